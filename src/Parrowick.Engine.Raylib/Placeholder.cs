@@ -1,0 +1,2 @@
+namespace Parrowick.Engine.Raylib;
+internal static class Placeholder { }

@@ -1,0 +1,83 @@
+using System.Text;
+
+namespace Parrowick.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>One log line as it was written.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>
+/// The game's log: information, warning and error lines go to the console, to a log file
+/// in the data folder (once <see cref="OpenFile"/> is called) and to an in-memory capture
+/// that tests read. Main thread only, except the file writer, which is locked.
+/// </summary>
+public static class Log
+{
+    private static readonly List<LogEntry> captured = new();
+    private static readonly object fileLock = new();
+    private static StreamWriter? file;
+
+    /// <summary>Whether lines are echoed to standard error. Hosts turn it off for quiet runs.</summary>
+    public static bool ToConsole { get; set; } = true;
+
+    /// <summary>Every line written since the last <see cref="ClearCapture"/>.</summary>
+    public static IReadOnlyList<LogEntry> Captured => captured;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void ClearCapture() => captured.Clear();
+
+    /// <summary>Whether a line with exactly this text has been captured.</summary>
+    public static bool Contains(string message, LogLevel? level = null)
+    {
+        foreach (var e in captured)
+            if (e.Message == message && (level is null || e.Level == level)) return true;
+        return false;
+    }
+
+    /// <summary>Appends every later line to <paramref name="path"/>. A failure to open is itself logged.</summary>
+    public static void OpenFile(string path)
+    {
+        lock (fileLock)
+        {
+            CloseFile();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                file = null;
+                Write(LogLevel.Error, $"Log file {path} cannot be opened: {ex.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (fileLock)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        captured.Add(new LogEntry(level, message));
+        if (ToConsole)
+        {
+            var prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
+            Console.Error.WriteLine(prefix + message);
+        }
+        lock (fileLock)
+        {
+            try { file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant()} {message}"); }
+            catch (IOException) { file = null; }
+        }
+    }
+}

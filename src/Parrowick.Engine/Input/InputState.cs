@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Parrowick.Engine.Input;
+
+/// <summary>
+/// Raw input a host reports for one frame: where the pointer is, whether the primary
+/// button is down, and which keys are held. <see cref="Input"/> derives edges and the
+/// touch phase from two consecutive frames.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] keysHeld = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] keysPrev = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] keysPressedLatch = new bool[Enum.GetValues<Key>().Length];
+
+    /// <summary>Pointer position in pixels, origin bottom left, y up.</summary>
+    public Vector2 Pointer { get; private set; }
+    public Vector2 PreviousPointer { get; private set; }
+    public bool ButtonHeld { get; private set; }
+    public bool ButtonWasHeld { get; private set; }
+    private bool pressLatch, releaseLatch;
+    public bool ButtonPressed { get; private set; }
+    public bool ButtonReleased { get; private set; }
+
+    /// <summary>Host side: start a new frame, keeping last frame's values as "previous".</summary>
+    public void BeginFrame()
+    {
+        PreviousPointer = Pointer;
+        ButtonWasHeld = ButtonHeld;
+        Array.Copy(keysHeld, keysPrev, keysHeld.Length);
+        Array.Clear(keysPressedLatch);
+        pressLatch = releaseLatch = false;
+    }
+
+    /// <summary>Host side: the pointer is at this pixel (origin bottom left).</summary>
+    public void SetPointer(Vector2 pixels) => Pointer = pixels;
+
+    /// <summary>Host side: primary button state. A press and release inside one frame still counts as a press.</summary>
+    public void SetButton(bool held)
+    {
+        if (held && !ButtonHeld) pressLatch = true;
+        if (!held && ButtonHeld) releaseLatch = true;
+        ButtonHeld = held;
+    }
+
+    public void SetKey(Key key, bool held)
+    {
+        if (held && !keysHeld[(int)key]) keysPressedLatch[(int)key] = true;
+        keysHeld[(int)key] = held;
+    }
+
+    /// <summary>Host side: close the frame's input so edges can be read.</summary>
+    public void EndPolling()
+    {
+        ButtonPressed = pressLatch || (ButtonHeld && !ButtonWasHeld);
+        ButtonReleased = releaseLatch || (!ButtonHeld && ButtonWasHeld);
+    }
+
+    public bool KeyHeld(Key key) => keysHeld[(int)key];
+    public bool KeyPressed(Key key) => keysPressedLatch[(int)key] || (keysHeld[(int)key] && !keysPrev[(int)key]);
+    public bool KeyReleased(Key key) => !keysHeld[(int)key] && keysPrev[(int)key];
+
+    public void Clear()
+    {
+        Array.Clear(keysHeld); Array.Clear(keysPrev); Array.Clear(keysPressedLatch);
+        Pointer = PreviousPointer = Vector2.Zero;
+        ButtonHeld = ButtonWasHeld = ButtonPressed = ButtonReleased = pressLatch = releaseLatch = false;
+    }
+}

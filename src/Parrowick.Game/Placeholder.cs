@@ -1,0 +1,2 @@
+namespace Parrowick.Game;
+internal static class Placeholder { }
