@@ -1,0 +1,16 @@
+namespace Parrowick.Engine;
+
+/// <summary>The engine's process-wide state back to a fresh start (no runtime may be running).</summary>
+public static class EngineProcess
+{
+    public static void Reset()
+    {
+        if (Runtime.Current is not null)
+            throw new InvalidOperationException("Dispose the running runtime before resetting the process state.");
+        Clock.Reset();
+        Screen.Reset();
+        Input.Input.State = new Input.InputState();
+        Input.Input.PressCapturedByUi = false;
+        Rng.Seed(12345);
+    }
+}

@@ -1,0 +1,18 @@
+using Parrowick.Engine;
+
+namespace Parrowick.Game;
+
+/// <summary>
+/// Returns every piece of process-wide state to its initial value, as at a fresh start:
+/// the engine's clocks and screen, and the game's statics, singletons and static events.
+/// Tests call it before each scene; a reflection test keeps it complete.
+/// </summary>
+public static class GameProcess
+{
+    public static void Reset()
+    {
+        EngineProcess.Reset();
+        RunAfter.ResetProcess();
+        Invoker.ResetProcess();
+    }
+}

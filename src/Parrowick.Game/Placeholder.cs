@@ -1,2 +1,0 @@
-namespace Parrowick.Game;
-internal static class Placeholder { }
