@@ -11,6 +11,7 @@ public static class EngineProcess
         Screen.Reset();
         Input.Input.State = new Input.InputState();
         Input.Input.PressCapturedByUi = false;
+        Audio.AudioListener.Reset();
         Rng.Seed(12345);
     }
 }
