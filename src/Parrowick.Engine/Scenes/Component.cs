@@ -129,6 +129,21 @@ public abstract partial class Component
         Owner.RemoveComponent(this);
     }
 
+    /// <summary>A shallow copy for <see cref="SceneObject.Clone"/>, with fresh life-cycle state.</summary>
+    internal Component CloneShallow()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.created = false;
+        copy.started = false;
+        copy.IsDestroyed = false;
+        copy.Owner = null!;
+        copy.OnCloned(this);
+        return copy;
+    }
+
+    /// <summary>Called on a fresh copy (before it is attached) to deep-copy what must not be shared with <paramref name="source"/>.</summary>
+    protected internal virtual void OnCloned(Component source) { }
+
     // ---- lookups ----
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
     public T? GetComponentInChildren<T>() where T : class => Owner.GetComponentInChildren<T>();

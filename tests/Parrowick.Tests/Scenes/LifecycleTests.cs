@@ -157,3 +157,34 @@ public class LifecycleTests
         Assert.Null(Runtime.CurrentScene.Find("Temp"));
     }
 }
+
+[Collection("Process")]
+public class CloneTests
+{
+    [Fact]
+    public void A_clone_copies_children_components_and_local_pose_and_lives_on_its_own()
+    {
+        var log = new List<string>();
+        using var host = TestScenes.Start(_ => { });
+        var original = new SceneObject("Text") { Tag = "UI", LocalPosition = new System.Numerics.Vector3(1, 2, 3) };
+        new SceneObject("Glyph", original).AddComponent(new Recorder { Label = "r", Log = log, RecordSteps = false });
+        var canvas = new SceneObject("Canvas");
+        host.Step();
+        log.Clear();
+
+        var copy = SceneObject.Clone(original, canvas);
+        Assert.Equal("Text", copy.Name);
+        Assert.Equal("UI", copy.Tag);
+        Assert.Same(canvas, copy.Parent);
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 3), copy.LocalPosition);
+        var copiedRecorder = copy.FindChild("Glyph")!.GetComponent<Recorder>()!;
+        Assert.NotSame(original.FindChild("Glyph")!.GetComponent<Recorder>(), copiedRecorder);
+        host.Step();
+        Assert.Equal(new[] { "r:created", "r:enabled", "r:start" }, log);
+
+        SceneObject.Destroy(copy);
+        host.Step();
+        Assert.NotNull(original.FindChild("Glyph")!.GetComponent<Recorder>());
+        Assert.False(original.IsDestroyed);
+    }
+}
