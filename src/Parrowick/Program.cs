@@ -1,1 +1,54 @@
-return 0;
+using Parrowick;
+using Parrowick.Engine;
+using Parrowick.Engine.Raylib;
+using Parrowick.Game.Scenes;
+
+var options = Options.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine("Try --help.");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(Options.Usage);
+    return 0;
+}
+
+var dataDir = Path.GetFullPath(options.DataDir ?? ".");
+Log.OpenFile(Path.Combine(dataDir, "parrowick.log"));
+try
+{
+    var catalog = GameScenes.CreateCatalog();
+    if (!catalog.Contains(options.Scene))
+    {
+        Console.Error.WriteLine($"There is no scene {options.Scene}.");
+        return 2;
+    }
+    if (options.Headless) return RunHeadless(catalog, options);
+    var hostOptions = new HostOptions
+    {
+        Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
+        Frames = options.Frames, ScreenshotPath = options.Screenshot, ScreenshotFolder = dataDir,
+    };
+    return new RaylibHost(catalog, hostOptions).Run(options.Scene);
+}
+finally
+{
+    Log.CloseFile();
+}
+
+// The same frame loop with no window, as fast as it goes: a fixed 1/60 s per frame.
+static int RunHeadless(SceneCatalog catalog, Options options)
+{
+    if (options.Screenshot is not null) Log.Warning("--screenshot is ignored with --headless (nothing is drawn).");
+    using var host = new HeadlessHost(catalog, options.Width, options.Height);
+    host.Load(options.Scene);
+    for (var frame = 0; options.Frames is not int n || frame < n; frame++)
+    {
+        if (host.Runtime.QuitRequested) break;
+        host.Step();
+    }
+    return 0;
+}

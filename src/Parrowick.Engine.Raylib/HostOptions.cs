@@ -1,0 +1,18 @@
+namespace Parrowick.Engine.Raylib;
+
+/// <summary>How the desktop window starts and when it stops.</summary>
+public sealed record HostOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file the last frame is written to before quitting; null writes none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Folder F12 screenshots go to.</summary>
+    public string ScreenshotFolder { get; init; } = ".";
+}

@@ -1,2 +1,0 @@
-namespace Parrowick.Engine.Raylib;
-internal static class Placeholder { }

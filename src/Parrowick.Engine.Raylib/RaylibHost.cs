@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Parrowick.Engine.Raylib;
+
+/// <summary>
+/// The desktop host: a resizable window titled "Parrowick" running the frame loop at up to
+/// 60 frames per second on a stopwatch clock. F11 toggles full screen, F12 writes a
+/// screenshot; losing and regaining the focus pauses and resumes the application.
+/// </summary>
+public sealed class RaylibHost
+{
+    private readonly SceneCatalog scenes;
+    private readonly HostOptions options;
+
+    public RaylibHost(SceneCatalog scenes, HostOptions options)
+    {
+        this.scenes = scenes;
+        this.options = options;
+    }
+
+    /// <summary>Opens the window, runs scene <paramref name="startScene"/> until the window closes, the game quits or the frame limit is reached; returns the exit code.</summary>
+    public int Run(int startScene)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        InitWindow(options.Width, options.Height, "Parrowick");
+        if (!IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is there a display?).");
+            return 1;
+        }
+        // Escape is the game's back key, not a quit key.
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(60);
+        SetWindowMinSize(320, 240);
+        if (options.Fullscreen) ToggleBorderlessWindowed();
+
+        var platform = new RaylibPlatform();
+        try
+        {
+            var runtime = new Runtime(platform, scenes);
+            try
+            {
+                runtime.LoadSceneNow(startScene);
+                var reachedLimit = Loop(runtime, platform);
+                if (!reachedLimit && options.ScreenshotPath is not null) WriteFinalScreenshot(runtime, platform, options.ScreenshotPath);
+            }
+            finally { runtime.Dispose(); }
+        }
+        finally
+        {
+            platform.Dispose();
+            CloseWindow();
+        }
+        return 0;
+    }
+
+    /// <summary>Runs frames; true when it stopped at the frame limit (whose frame wrote the screenshot).</summary>
+    private bool Loop(Runtime runtime, RaylibPlatform platform)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        var frames = 0;
+        bool? focused = null;
+        while (!WindowShouldClose() && !runtime.QuitRequested)
+        {
+            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            if (IsKeyPressed(KeyboardKey.F12)) platform.CaptureNextFrame(ScreenCapture.StampedPath(options.ScreenshotFolder));
+
+            // Only changes count: a window that starts without focus (no window manager) is not a pause.
+            bool nowFocused = IsWindowFocused();
+            if (focused is not null && focused != nowFocused) runtime.SetApplicationPaused(!nowFocused);
+            focused = nowFocused;
+
+            frames++;
+            var lastFrame = options.Frames is int limit && frames >= limit;
+            if (lastFrame && options.ScreenshotPath is not null) platform.CaptureNextFrame(options.ScreenshotPath);
+
+            var now = clock.Elapsed.TotalSeconds;
+            runtime.Frame(now - last);
+            last = now;
+            if (lastFrame) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The loop ended before its last frame (window closed, game quit): draw the scene once more and write it.</summary>
+    private static void WriteFinalScreenshot(Runtime runtime, RaylibPlatform platform, string path)
+    {
+        platform.CaptureNextFrame(path);
+        BeginDrawing();
+        platform.DrawScene(runtime.Scene);
+        EndDrawing();
+    }
+}

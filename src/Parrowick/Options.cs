@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Parrowick;
+
+/// <summary>The command line of the desktop executable.</summary>
+public sealed class Options
+{
+    public int Scene { get; private set; }
+    public string? DataDir { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Headless { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage = """
+        Usage: Parrowick [options]
+
+          --scene N          start on scene N (default 0)
+          --data-dir DIR     keep preferences, the log and screenshots in DIR
+          --size WxH         window (or headless surface) size in pixels (default 1280x720)
+          --fullscreen       start full screen (F11 toggles it)
+          --frames N         quit after N frames
+          --screenshot FILE  write the last frame to FILE (PNG) before quitting
+          --headless         run the game loop without a window (use with --frames)
+          --help             show this text
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on a bad or unknown option returns null with <paramref name="error"/> set.</summary>
+    public static Options? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new Options();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            string? Value()
+            {
+                if (inline is not null) return inline;
+                if (i + 1 < args.Count) return args[++i];
+                return null;
+            }
+
+            switch (arg)
+            {
+                case "--scene":
+                    if (!TryInt(Value(), 0, out var scene)) { error = "--scene needs a build index (0 or more)."; return null; }
+                    o.Scene = scene;
+                    break;
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder."; return null; }
+                    o.DataDir = dir;
+                    break;
+                case "--size":
+                    if (!TrySize(Value(), out var w, out var h)) { error = "--size needs WIDTHxHEIGHT, e.g. 1280x720."; return null; }
+                    o.Width = w; o.Height = h;
+                    break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--frames":
+                    if (!TryInt(Value(), 1, out var frames)) { error = "--frames needs a count of 1 or more."; return null; }
+                    o.Frames = frames;
+                    break;
+                case "--screenshot":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name."; return null; }
+                    o.Screenshot = file;
+                    break;
+                case "--headless": o.Headless = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                default:
+                    error = $"Unknown option: {args[i]}";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    private static bool TryInt(string? text, int min, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min;
+
+    private static bool TrySize(string? text, out int w, out int h)
+    {
+        w = h = 0;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 } && TryInt(parts[0], 1, out w) && TryInt(parts[1], 1, out h);
+    }
+}

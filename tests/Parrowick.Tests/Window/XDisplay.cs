@@ -1,0 +1,99 @@
+using System.Diagnostics;
+
+namespace Parrowick.Tests.Window;
+
+/// <summary>
+/// An X display for window tests: the session's own when DISPLAY is set, otherwise a
+/// private Xvfb server on a free display number, stopped when the fixture is disposed.
+/// </summary>
+public sealed class XDisplay : IDisposable
+{
+    public const string RequireVariable = "PARROWICK_REQUIRE_WINDOW_TEST";
+
+    private Process? xvfb;
+
+    /// <summary>The DISPLAY value to give a child process, or null when none could be had.</summary>
+    public string? Display { get; }
+
+    /// <summary>Why <see cref="Display"/> is null.</summary>
+    public string? Problem { get; }
+
+    public XDisplay()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing)) { Display = existing; return; }
+        var server = FindXvfb();
+        if (server is null) { Problem = "DISPLAY is not set and Xvfb is not installed."; return; }
+        (Display, Problem) = StartXvfb(server);
+    }
+
+    /// <summary>True when window tests must run (and fail) rather than skip.</summary>
+    public static bool Required => Environment.GetEnvironmentVariable(RequireVariable) == "1";
+
+    /// <summary>Null when a display can be had here; otherwise the reason to skip.</summary>
+    public static string? SkipReason()
+    {
+        if (Required) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        return FindXvfb() is null ? "No X display: DISPLAY is not set and Xvfb is not installed." : null;
+    }
+
+    public static string? FindXvfb()
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var dir in path.Split(':', StringSplitOptions.RemoveEmptyEntries).Append("/usr/bin"))
+        {
+            var candidate = Path.Combine(dir, "Xvfb");
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    private (string?, string?) StartXvfb(string server)
+    {
+        var errors = "";
+        var attempts = 0;
+        for (var n = 90 + Environment.ProcessId % 50; n < 400 && attempts < 5; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            var psi = new ProcessStartInfo(server)
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            };
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            attempts++;
+            var p = Process.Start(psi)!;
+            p.ErrorDataReceived += (_, e) => { if (e.Data is not null) errors += e.Data + "\n"; };
+            p.OutputDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            p.BeginOutputReadLine();
+            var deadline = Stopwatch.StartNew();
+            while (deadline.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited)
+            {
+                if (File.Exists($"/tmp/.X11-unix/X{n}"))
+                {
+                    xvfb = p;
+                    return ($":{n}", null);
+                }
+                Thread.Sleep(50);
+            }
+            if (!p.HasExited) { p.Kill(); p.WaitForExit(); }
+            p.Dispose();
+        }
+        return (null, "Xvfb did not start: " + errors.Trim());
+    }
+
+    public void Dispose()
+    {
+        if (xvfb is null) return;
+        try
+        {
+            if (!xvfb.HasExited) { xvfb.Kill(); xvfb.WaitForExit(5000); }
+        }
+        catch (InvalidOperationException) { }
+        xvfb.Dispose();
+        xvfb = null;
+    }
+}
