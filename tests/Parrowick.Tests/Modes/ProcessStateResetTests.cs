@@ -1,0 +1,97 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Parrowick.Game;
+
+namespace Parrowick.Tests.Modes;
+
+/// <summary>
+/// Every static field of the process-wide classes is returned to its initial value by the class's
+/// reset. A field added later without a line in the reset fails here.
+/// </summary>
+[Collection("Process")]
+public class ProcessStateResetTests
+{
+    public static TheoryData<Type, string> Classes() => new()
+    {
+        { typeof(StaticVars), nameof(StaticVars.Reset) },
+        { typeof(MenuGUI), nameof(MenuGUI.ResetProcess) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Classes))]
+    public void ResetRestoresEveryStaticField(Type type, string resetName)
+    {
+        var reset = type.GetMethod(resetName, BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes)!;
+        reset.Invoke(null, null);
+        var fields = StaticFields(type);
+        var initial = fields.ToDictionary(f => f.Name, f => f.GetValue(null));
+
+        foreach (var f in fields) f.SetValue(null, Different(f.FieldType, f.GetValue(null), f.Name));
+        foreach (var f in fields) Assert.NotEqual(initial[f.Name], f.GetValue(null));
+
+        reset.Invoke(null, null);
+        foreach (var f in fields) Assert.True(Equals(initial[f.Name], f.GetValue(null)), $"{type.Name}.{f.Name} is not reset");
+    }
+
+    [Fact]
+    public void StaticVarsHoldsTheRecordInDeclarationOrderWithItsInitialValues()
+    {
+        StaticVars.Reset();
+        var expected = new (string Name, object Initial)[]
+        {
+            ("PenaltyPracticeSaveMode", false), ("PenaltyPracticeTimeMode", false), ("PenaltyLevelsSaveMode", false),
+            ("PenaltyLevelTimeMode", false), ("GKPracticeSaveMode", false), ("GKPracticeTimeMode", false),
+            ("GKLevelsTimeMode", false), ("GKLevelsSaveMode", false), ("isRequested", false), ("WorldCupMode", false),
+            ("goals", 0), ("defended", 0), ("score", 0), ("shots", 0),
+            ("fromGKSave", false), ("fromGKTime", false), ("fromPSave", false), ("fromPTime", false), ("fromWC", false),
+            ("fromResume", false), ("fromHome", false), ("fromRestart", false), ("fromNext", false), ("fromPause", false),
+            ("fromPass", false), ("fromFail", false), ("playerWC", 0), ("totalLevels", 50), ("opponentTeam1", 0),
+        };
+        var actual = StaticFields(typeof(StaticVars)).Select(f => (f.Name, f.GetValue(null)!)).ToArray();
+        Assert.Equal(expected, actual);
+    }
+
+    [Fact]
+    public void TheMenuHoldsTheEightPickedLevelParameters()
+    {
+        MenuGUI.ResetProcess();
+        var expected = new (string Name, object Initial)[]
+        {
+            ("GoalsPLSM", 0), ("OutOfsPLSM", 0), ("GoalsPLTM", 0), ("inTimePLTM", 0f),
+            ("saveGoalsGKSM", 0), ("OutofSaveGKSM", 0), ("GKTimeModeGoals", 0), ("inTimeGKTM", 0f),
+        };
+        var actual = StaticFields(typeof(MenuGUI))
+            .Where(f => expected.Any(e => e.Name == f.Name))
+            .Select(f => (f.Name, f.GetValue(null)!)).ToArray();
+        Assert.Equal(expected, actual);
+        Assert.All(StaticFields(typeof(MenuGUI)).Where(f => expected.Any(e => e.Name == f.Name)), f => Assert.True(f.IsPublic));
+    }
+
+    /// <summary>Writable static fields (public or not, compiler-made ones included) in declaration order.</summary>
+    private static FieldInfo[] StaticFields(Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly)
+            .Where(f => !f.IsLiteral && !f.IsInitOnly)
+            .OrderBy(f => f.MetadataToken)
+            .ToArray();
+
+    /// <summary>A value of <paramref name="type"/> unlike <paramref name="current"/>; extend it when a new kind of field appears.</summary>
+    private static object? Different(Type type, object? current, string name)
+    {
+        if (type == typeof(bool)) return !(bool)current!;
+        if (type == typeof(int)) return (int)current! + 7;
+        if (type == typeof(float)) return (float)current! + 1.5f;
+        if (type == typeof(double)) return (double)current! + 1.5;
+        if (type == typeof(string)) return (string?)current + "x";
+        if (type.IsEnum)
+        {
+            var values = Enum.GetValues(type);
+            foreach (var v in values) if (!v.Equals(current)) return v;
+        }
+        if (typeof(Delegate).IsAssignableFrom(type) && current is null)
+            throw new NotSupportedException($"{name}: give this test a handler of {type} to set");
+        if (typeof(Delegate).IsAssignableFrom(type)) return null;
+        if (!type.IsValueType && !type.IsAbstract && current is null) return RuntimeHelpers.GetUninitializedObject(type);
+        if (!type.IsValueType && current is not null) return null;
+        throw new NotSupportedException($"{name}: this test cannot yet make a different {type}");
+    }
+}
