@@ -14,5 +14,7 @@ public static class GameProcess
         EngineProcess.Reset();
         RunAfter.ResetProcess();
         Invoker.ResetProcess();
+        StaticVars.Reset();
+        MenuGUI.ResetProcess();
     }
 }
