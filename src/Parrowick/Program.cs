@@ -1,6 +1,7 @@
 using Parrowick;
 using Parrowick.Engine;
 using Parrowick.Engine.Raylib;
+using Parrowick.Engine.Storage;
 using Parrowick.Game.Scenes;
 
 var options = Options.Parse(args, out var error);
@@ -16,8 +17,10 @@ if (options.Help)
     return 0;
 }
 
-var dataDir = Path.GetFullPath(options.DataDir ?? ".");
+DataFolder.Override = options.DataDir;
+var dataDir = DataFolder.Resolve();
 Log.OpenFile(Path.Combine(dataDir, "parrowick.log"));
+PrefsStore.Open(dataDir);
 try
 {
     var catalog = GameScenes.CreateCatalog();
@@ -36,6 +39,7 @@ try
 }
 finally
 {
+    PrefsStore.Close();
     Log.CloseFile();
 }
 
