@@ -66,8 +66,12 @@ public static class Log
         }
     }
 
+    /// <summary>Lines kept in memory; the oldest half goes when a long session passes it.</summary>
+    public const int CaptureLimit = 20_000;
+
     private static void Write(LogLevel level, string message)
     {
+        if (captured.Count >= CaptureLimit) captured.RemoveRange(0, CaptureLimit / 2);
         captured.Add(new LogEntry(level, message));
         if (ToConsole)
         {
