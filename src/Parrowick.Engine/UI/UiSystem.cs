@@ -1,8 +1,147 @@
+using System.Numerics;
+using Parrowick.Engine.Input;
+
 namespace Parrowick.Engine.UI;
 
-/// <summary>Routes the pointer to canvas controls before the game sees it.</summary>
-public sealed class UiSystem
+/// <summary>
+/// Keeps the scene's canvases, orders their objects for drawing and routes the pointer to
+/// controls before the game's components run. A press that lands on an interactable
+/// control (or on a graphic that blocks presses) belongs to the UI until its release: the
+/// game reads no touch meanwhile, so a button press never becomes a swipe.
+/// </summary>
+public sealed partial class UiSystem
 {
-    internal void RouteInput(Scene scene) { }
-    internal void Clear() { }
+    private readonly List<Canvas> canvases = new();
+    private readonly List<UiNode> nodes = new();
+    private readonly List<Key> shortcutKeys = new();
+    private bool capturing;
+    private bool releaseSeen;
+    private UiControl? target;
+    private UiControl? hovered;
+
+    /// <summary>The control that holds the current press, if any.</summary>
+    public UiControl? PressedControl => target;
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (!canvases.Contains(c)) canvases.Add(c);
+    }
+
+    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+
+    /// <summary>Called by the frame loop after input is read and before components run.</summary>
+    internal void RouteInput(Scene scene)
+    {
+        if (releaseSeen)
+        {
+            capturing = false;
+            releaseSeen = false;
+            target = null;
+            Input.Input.PressCapturedByUi = false;
+        }
+        if (canvases.Count == 0 && !capturing) { SetHovered(null); return; }
+
+        CollectVisible(nodes);
+        var p = Input.Input.PointerPosition;
+
+        if (Input.Input.RawButtonPressed && !capturing)
+        {
+            var hit = HitTest(p, out var blocked);
+            if (hit is not null || blocked)
+            {
+                capturing = true;
+                Input.Input.PressCapturedByUi = true;
+                target = hit;
+                if (hit is not null)
+                {
+                    hit.IsPressed = true;
+                    hit.PointerDown(p);
+                }
+            }
+        }
+
+        var live = target is not null && !target.IsDestroyed ? target : null;
+        if (live is not null && Input.Input.RawButtonHeld && Input.Input.PointerDelta != Vector2.Zero)
+            live.PointerDrag(p);
+
+        UpdateHover(p, live);
+
+        if (capturing && Input.Input.RawButtonReleased)
+        {
+            releaseSeen = true;
+            if (live is not null)
+            {
+                live.IsPressed = false;
+                var over = HitTest(p, out _) == live;
+                live.PointerUp(p, over);
+            }
+        }
+
+        RunShortcuts();
+    }
+
+    /// <summary>Called at scene load: the old scene's controls are gone; a press still held stays hidden from the game.</summary>
+    internal void Clear()
+    {
+        canvases.Clear();
+        nodes.Clear();
+        target = null;
+        hovered = null;
+        if (!capturing) Input.Input.PressCapturedByUi = false;
+    }
+
+    /// <summary>Top-most interactable control under <paramref name="p"/>; <paramref name="blocked"/> tells whether anything that takes presses is there.</summary>
+    private UiControl? HitTest(Vector2 p, out bool blocked)
+    {
+        blocked = false;
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var n = nodes[i];
+            var c = n.Control;
+            if (c is not null && c.AcceptsInput && !n.Dimmed && c.Rect.ScreenRect.Contains(p))
+            {
+                blocked = true;
+                return c;
+            }
+            var g = n.Obj.GetComponent<UiGraphic>();
+            if (g is not null && g.BlocksPresses && g.IsActiveAndEnabled && g.Rect.ScreenRect.Contains(p))
+            {
+                blocked = true;
+                return null;
+            }
+        }
+        return null;
+    }
+
+    private void UpdateHover(Vector2 p, UiControl? pressed)
+    {
+        if (capturing)
+        {
+            // While a press is held only its own control lights up, and only while the pointer is over it.
+            SetHovered(pressed is not null && HitTest(p, out _) == pressed ? pressed : null);
+            return;
+        }
+        SetHovered(HitTest(p, out _));
+    }
+
+    private void SetHovered(UiControl? c)
+    {
+        if (hovered == c) return;
+        if (hovered is not null) hovered.IsHovered = false;
+        hovered = c;
+        if (c is not null) c.IsHovered = true;
+    }
+
+    private void RunShortcuts()
+    {
+        shortcutKeys.Clear();
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            if (nodes[i].Control is not UiButton b || b.Shortcut == Key.None || nodes[i].Dimmed) continue;
+            if (!Input.Input.KeyPressed(b.Shortcut) || shortcutKeys.Contains(b.Shortcut)) continue;
+            // The top-most button with a key takes it; one below with the same key does not fire.
+            shortcutKeys.Add(b.Shortcut);
+            b.Click();
+        }
+    }
 }

@@ -1,0 +1,39 @@
+namespace Parrowick.Engine.UI;
+
+/// <summary>
+/// Root of a screen UI tree. Its children's <see cref="UiRect"/> sizes and positions are in
+/// reference pixels (a 1280 x 720 screen by default) and are scaled to the real screen by
+/// <see cref="ScaleFactor"/>. Canvases are drawn over the 3D view in <see cref="SortOrder"/>
+/// (equal orders in creation order); a later canvas lies on top and gets presses first.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public int SortOrder { get; set; }
+    public float ReferenceWidth { get; set; } = 1280f;
+    public float ReferenceHeight { get; set; } = 720f;
+
+    /// <summary>0 scales with the screen width, 1 with its height, between blends the two (logarithmically).</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Screen pixels per reference pixel for the current <see cref="Screen"/> size.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var w = Screen.Width / Math.Max(1f, ReferenceWidth);
+            var h = Screen.Height / Math.Max(1f, ReferenceHeight);
+            var m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+            // Blending in log space keeps the factor symmetric: a screen twice as wide and half as
+            // tall as the reference keeps scale 1 at m = 0.5.
+            return MathF.Exp(MathF.Log(w) * (1f - m) + MathF.Log(h) * m);
+        }
+    }
+
+    /// <summary>The whole screen: what top-level rectangles anchor to.</summary>
+    public PixelRect ScreenRect => new(0, 0, Screen.Width, Screen.Height);
+
+    internal long Order => sequence;
+
+    protected internal override void OnEnabled() => Runtime.Current?.Ui.AddCanvas(this);
+    protected internal override void OnDisabled() => Runtime.Current?.Ui.RemoveCanvas(this);
+}

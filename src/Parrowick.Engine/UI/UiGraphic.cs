@@ -1,0 +1,26 @@
+using Color = System.Numerics.Vector4;
+
+namespace Parrowick.Engine.UI;
+
+/// <summary>
+/// Something a canvas draws in its element's rectangle. Adds a <see cref="UiRect"/> to its
+/// object when it has none.
+/// </summary>
+public abstract class UiGraphic : Component
+{
+    private UiRect? rect;
+
+    /// <summary>Colour and opacity (r, g, b, a in 0..1).</summary>
+    public Color Color { get; set; } = Vector4One;
+
+    /// <summary>When set, a press on this graphic is kept from the game and from controls below it, even though nothing reacts to it.</summary>
+    public bool BlocksPresses { get; set; }
+
+    public UiRect Rect => rect ??= Owner.GetComponent<UiRect>() ?? Owner.AddComponent<UiRect>();
+
+    private static readonly Color Vector4One = new(1, 1, 1, 1);
+
+    protected internal override void OnCreated() => _ = Rect;
+
+    protected internal override void OnCloned(Component source) => rect = null;
+}
