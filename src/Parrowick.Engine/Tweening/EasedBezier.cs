@@ -43,7 +43,7 @@ public static class EasedBezier
         }
         float duration = count - 1;
         Span<Vector3> work = points.Length <= 32 ? stackalloc Vector3[points.Length] : new Vector3[points.Length];
-        for (var k = 0; k < count; k++)
+        for (var k = 1; k < count - 1; k++)
         {
             points.CopyTo(work);
             for (var level = points.Length - 1; level > 0; level--)
@@ -51,6 +51,9 @@ public static class EasedBezier
                     work[i] = EaseBetween(ease, work[i], work[i + 1], k, duration);
             output[k] = work[0];
         }
+        // start + (end - start) can miss the end by a rounding step; the ends are the control points.
+        output[0] = points[0];
+        output[count - 1] = points[^1];
     }
 
     private static Vector3 EaseBetween(EaseFunction ease, Vector3 a, Vector3 b, float elapsed, float duration) => new(
