@@ -27,6 +27,7 @@ public abstract class UiControl : Component
     /// <summary>True while the pointer rests over the control with no press belonging elsewhere.</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>The element's rectangle; one is added to the object the first time it is asked for and none is there.</summary>
     public UiRect Rect => rect ??= Owner.GetComponent<UiRect>() ?? Owner.AddComponent<UiRect>();
 
     /// <summary>Takes presses now: enabled, on an active object and interactable.</summary>
@@ -34,9 +35,7 @@ public abstract class UiControl : Component
 
     /// <summary>The multiplier for this control's graphic in its current state.</summary>
     public Color CurrentTint =>
-        !Interactable ? DisabledTint : IsPressed && IsHovered ? PressedTint : IsHovered || IsPressed ? HoverTint : NormalTint;
-
-    protected internal override void OnCreated() => _ = Rect;
+        !Interactable ? DisabledTint : IsPressed && IsHovered ? PressedTint : IsHovered ? HoverTint : NormalTint;
 
     protected internal override void OnDisabled()
     {

@@ -3,8 +3,7 @@ using Color = System.Numerics.Vector4;
 namespace Parrowick.Engine.UI;
 
 /// <summary>
-/// Something a canvas draws in its element's rectangle. Adds a <see cref="UiRect"/> to its
-/// object when it has none.
+/// Something a canvas draws in its element's rectangle (the object's <see cref="UiRect"/>).
 /// </summary>
 public abstract class UiGraphic : Component
 {
@@ -16,11 +15,10 @@ public abstract class UiGraphic : Component
     /// <summary>When set, a press on this graphic is kept from the game and from controls below it, even though nothing reacts to it.</summary>
     public bool BlocksPresses { get; set; }
 
+    /// <summary>The element's rectangle; one is added to the object the first time it is asked for and none is there.</summary>
     public UiRect Rect => rect ??= Owner.GetComponent<UiRect>() ?? Owner.AddComponent<UiRect>();
 
     private static readonly Color Vector4One = new(1, 1, 1, 1);
-
-    protected internal override void OnCreated() => _ = Rect;
 
     protected internal override void OnCloned(Component source) => rect = null;
 }

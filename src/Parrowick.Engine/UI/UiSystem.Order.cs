@@ -25,8 +25,10 @@ public sealed partial class UiSystem
     public void CollectVisible(List<UiNode> into)
     {
         into.Clear();
-        foreach (var canvas in Canvases)
+        var ordered = Canvases;
+        for (var c = 0; c < ordered.Count; c++)
         {
+            var canvas = ordered[c];
             if (!canvas.IsActiveAndEnabled) continue;
             var root = canvas.Owner;
             for (var i = 0; i < root.Children.Count; i++) Walk(root.Children[i], canvas, into, false, 0);

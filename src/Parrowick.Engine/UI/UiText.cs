@@ -11,6 +11,8 @@ public sealed class UiText : UiGraphic
 {
     private List<string> lines = new();
     private (string Text, float Pixels, float Width, bool Bold, bool Wrap, ITextMeasurer? Measurer) laidOut;
+    private (string Text, float Pixels, float Width, float Height, bool Bold, bool Wrap, float Spacing, ITextMeasurer? Measurer) shrunkFor;
+    private float shrunkPixels;
 
     public string Text { get; set; } = "";
 
@@ -65,6 +67,14 @@ public sealed class UiText : UiGraphic
         var m = TextMeasurement.Current;
         if (ShrinkToFit)
         {
+            var key = (Text, fontPixels, rect.Width, rect.Height, Bold, Wrap, LineSpacing, (ITextMeasurer?)m);
+            if (shrunkFor == key)
+            {
+                fontPixels = shrunkPixels;
+                LayOut(fontPixels, rect.Width, m);
+                return lines;
+            }
+            shrunkFor = key;
             var min = fontPixels * 0.5f;
             while (fontPixels > min)
             {
@@ -72,6 +82,7 @@ public sealed class UiText : UiGraphic
                 if (TextHeight(fontPixels) <= rect.Height + 0.5f) break;
                 fontPixels = Math.Max(min, fontPixels * 0.92f);
             }
+            shrunkPixels = fontPixels;
         }
         LayOut(fontPixels, rect.Width, m);
         return lines;
@@ -95,5 +106,6 @@ public sealed class UiText : UiGraphic
         base.OnCloned(source);
         lines = new List<string>();
         laidOut = default;
+        shrunkFor = default;
     }
 }
