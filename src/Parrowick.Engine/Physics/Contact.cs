@@ -1,7 +1,33 @@
+using System.Numerics;
+
 namespace Parrowick.Engine;
 
-/// <summary>The first touch of two objects, as reported to each side.</summary>
+/// <summary>
+/// The first touch of two objects, as reported to each side through
+/// <see cref="Component.OnContact"/>. Both sides get their own instance; a pair reports again
+/// only after it has separated.
+/// </summary>
 public sealed class Contact
 {
+    /// <summary>The other side's object: its rigid body's object, or the object of the static collider.</summary>
     public SceneObject Other { get; init; } = null!;
+
+    public Collider OtherCollider { get; init; } = null!;
+
+    public Collider ThisCollider { get; init; } = null!;
+
+    /// <summary>The other side's rigid body, or null for a static collider.</summary>
+    public Rigidbody? OtherRigidbody => OtherCollider.AttachedRigidbody;
+
+    /// <summary>Touch points in world space (at least one). On a static or kinematic side they lie on its surface.</summary>
+    public IReadOnlyList<Vector3> Points { get; init; } = Array.Empty<Vector3>();
+
+    /// <summary>Unit normal in world space, pointing from the other side toward this one.</summary>
+    public Vector3 Normal { get; init; }
+
+    /// <summary>This side's velocity minus the other side's, just before the touch (m/s).</summary>
+    public Vector3 RelativeVelocity { get; init; }
+
+    /// <summary>The first touch point.</summary>
+    public Vector3 Point => Points.Count > 0 ? Points[0] : Vector3.Zero;
 }

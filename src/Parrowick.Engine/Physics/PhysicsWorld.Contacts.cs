@@ -1,0 +1,154 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Parrowick.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Gap (m) under which a contact point counts as touching.</summary>
+    internal const float TouchTolerance = 0.002f;
+
+    /// <summary>Approach speed (m/s) under which a touch does not bounce, so resting bodies settle.</summary>
+    internal const float BounceThreshold = 0.5f;
+
+    private struct PairState
+    {
+        public long LastSeen;
+        public bool Reported;
+    }
+
+    private readonly Dictionary<PairKey, PairState> pairs = new();
+    private readonly List<PairKey> stalePairs = new();
+    private readonly List<PendingContact> pendingContacts = new();
+    private readonly Vector3[] pointBuffer = new Vector3[4];
+
+    /// <summary>
+    /// Walks the arbiters of every moving body once. Jitter keeps arbiters for predicted (CCD)
+    /// contacts before the shapes meet, and one per shape pair, so a pair of objects counts as
+    /// touching only when a contact point is closed or the solver pushed on it, and is reported
+    /// once until no arbiter joins the two objects any more.
+    /// </summary>
+    private void CollectContacts()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.Body.MotionType == MotionType.Static) continue;
+            foreach (var arbiter in b.Body.Contacts)
+            {
+                // Each arbiter once: from its first body, or from the moving one when the first is static.
+                if (arbiter.Body1 != b.Body && arbiter.Body1.MotionType != MotionType.Static) continue;
+                ProcessArbiter(arbiter);
+            }
+        }
+
+        stalePairs.Clear();
+        foreach (var (key, state) in pairs)
+            if (state.LastSeen != stepIndex) stalePairs.Add(key);
+        foreach (var key in stalePairs) pairs.Remove(key);
+    }
+
+    private static ref ContactData.Contact Slot(ref ContactData d, int k)
+    {
+        if (k == 0) return ref d.Contact0;
+        if (k == 1) return ref d.Contact1;
+        if (k == 2) return ref d.Contact2;
+        return ref d.Contact3;
+    }
+
+    private void ProcessArbiter(Arbiter arbiter)
+    {
+        if (arbiter.Body1.Tag is not PhysicsBody e1 || arbiter.Body2.Tag is not PhysicsBody e2) return;
+        ref var d = ref arbiter.Handle.Data;
+        if (!colliderOfShape.TryGetValue(d.Key.Key1, out var c1) || !colliderOfShape.TryGetValue(d.Key.Key2, out var c2)) return;
+        if (c1.Body != e1) (c1, c2) = (c2, c1);
+
+        var touchCount = 0;
+        var normal = Vector3.Zero;
+        var worstApproach = 0f;
+        var bounceNormal = Vector3.Zero;
+        var bouncePoint = Vector3.Zero;
+        Vector3 pos1 = arbiter.Body1.Position, pos2 = arbiter.Body2.Position;
+        for (var k = 0; k < 4; k++)
+        {
+            var valid = (d.UsageMask & (1u << k)) != 0;
+            var solved = (d.UsageMask & (1u << (k + 4))) != 0;
+            if (!valid && !solved) continue;
+            ref var c = ref Slot(ref d, k);
+            Vector3 n = c.Normal; // from body 1 toward body 2
+            Vector3 p1 = pos1 + (Vector3)c.RelativePosition1;
+            Vector3 p2 = pos2 + (Vector3)c.RelativePosition2;
+            var penetration = Vector3.Dot(p1 - p2, n);
+            var touching = (valid && penetration >= -TouchTolerance) || (solved && c.Impulse > 1e-6f);
+            if (!touching) continue;
+            if (touchCount == 0) normal = n;
+            pointBuffer[touchCount++] = SurfacePoint(e1, e2, p1, p2);
+            var approach = Vector3.Dot(PointVelocity(e2, p2, pre: true) - PointVelocity(e1, p1, pre: true), n);
+            if (approach < worstApproach)
+            {
+                worstApproach = approach;
+                bounceNormal = n;
+                bouncePoint = 0.5f * (p1 + p2);
+            }
+        }
+        if (touchCount > 0 && worstApproach < -BounceThreshold)
+            Bounce(e1, e2, MathF.Max(c1.Bounciness, c2.Bounciness), worstApproach, bounceNormal, bouncePoint);
+
+        if (e1.ReportObject == e2.ReportObject) return;
+        ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, new PairKey(e1.ReportObject, e2.ReportObject), out _);
+        state.LastSeen = stepIndex;
+        if (state.Reported || touchCount == 0) return;
+        state.Reported = true;
+        var points = new Vector3[touchCount];
+        Array.Copy(pointBuffer, points, touchCount);
+        pendingContacts.Add(new PendingContact(e1, c1, e2, c2, points, normal, e1.PreVelocity, e2.PreVelocity));
+    }
+
+    /// <summary>Records a touch found outside the arbiters (normal from body 1 toward body 2).</summary>
+    private void RecordTouch(PhysicsBody e1, Collider c1, PhysicsBody e2, Collider c2, Vector3 point, Vector3 normal)
+    {
+        if (e1.ReportObject == e2.ReportObject) return;
+        ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, new PairKey(e1.ReportObject, e2.ReportObject), out _);
+        state.LastSeen = stepIndex;
+        if (state.Reported) return;
+        state.Reported = true;
+        pendingContacts.Add(new PendingContact(e1, c1, e2, c2, new[] { point }, normal, e1.PreVelocity, e2.PreVelocity));
+    }
+
+    /// <summary>A point on the surface of the side that does not move under the hit, else the middle.</summary>
+    private static Vector3 SurfacePoint(PhysicsBody e1, PhysicsBody e2, Vector3 p1, Vector3 p2)
+    {
+        if (!e1.IsDynamic && e2.IsDynamic) return p1;
+        if (!e2.IsDynamic && e1.IsDynamic) return p2;
+        return 0.5f * (p1 + p2);
+    }
+
+    private static Vector3 PointVelocity(PhysicsBody e, Vector3 point, bool pre)
+    {
+        if (e.Body.MotionType == MotionType.Static) return Vector3.Zero;
+        Vector3 v = pre ? e.PreVelocity : e.Body.Velocity;
+        Vector3 w = pre ? e.PreAngularVelocity : e.Body.AngularVelocity;
+        Vector3 r = point - (Vector3)e.Body.Position;
+        return v + Vector3.Cross(w, r);
+    }
+
+    /// <summary>
+    /// Gives back <paramref name="restitution"/> of the approach speed along the normal. The
+    /// solver's CCD contacts stop a body without bouncing it, so bounces are applied here for all
+    /// contacts (Jitter's own restitution stays at zero).
+    /// </summary>
+    private static void Bounce(PhysicsBody e1, PhysicsBody e2, float restitution, float approach, Vector3 n, Vector3 point)
+    {
+        if (restitution <= 0f) return;
+        float im1 = e1.InverseMass, im2 = e2.InverseMass;
+        if (im1 + im2 <= 0f) return;
+        var now = Vector3.Dot(PointVelocity(e2, point, pre: false) - PointVelocity(e1, point, pre: false), n);
+        var target = -restitution * approach;
+        if (now >= target) return;
+        var j = (target - now) / (im1 + im2);
+        if (im1 > 0f) e1.Body.Velocity = (Vector3)e1.Body.Velocity - n * (j * im1);
+        if (im2 > 0f) e2.Body.Velocity = (Vector3)e2.Body.Velocity + n * (j * im2);
+    }
+}
