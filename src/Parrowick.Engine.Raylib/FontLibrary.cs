@@ -19,15 +19,17 @@ public static class FontLibrary
     private static Font[] regular = Array.Empty<Font>();
     private static Font[] bold = Array.Empty<Font>();
     private static readonly Dictionary<string, byte[]> Utf8 = new();
+    private static readonly RaylibTextMeasurer Measurer = new();
 
     public static bool Loaded { get; private set; }
 
     /// <summary>True when the built-in font stands in for the TrueType one.</summary>
     public static bool UsingBuiltIn { get; private set; }
 
-    /// <summary>Finds and loads the fonts and installs their measurer; later calls do nothing.</summary>
+    /// <summary>Finds and loads the fonts (once) and installs their measurer in the running runtime's UI.</summary>
     public static void Load()
     {
+        if (Runtime.Current is { } rt && rt.Ui.TextMeasurer is not RaylibTextMeasurer) rt.Ui.TextMeasurer = Measurer;
         if (Loaded) return;
         Loaded = true;
         var regularPath = FindFont("DejaVu Sans");
@@ -37,7 +39,6 @@ public static class FontLibrary
         if (bold.Length == 0) bold = regular;
         UsingBuiltIn = regular.Length == 0;
         if (UsingBuiltIn) Log.Warning("No TrueType font was found through fontconfig; text uses the built-in font.");
-        TextMeasurement.Current = new RaylibTextMeasurer();
     }
 
     /// <summary>Releases the font atlases and goes back to the approximate measurer.</summary>
@@ -49,7 +50,7 @@ public static class FontLibrary
         regular = bold = Array.Empty<Font>();
         Utf8.Clear();
         Loaded = false;
-        if (TextMeasurement.Current is RaylibTextMeasurer) TextMeasurement.Current = TextMeasurement.Default;
+        if (Runtime.Current is { } rt && rt.Ui.TextMeasurer is RaylibTextMeasurer) rt.Ui.TextMeasurer = TextMeasurement.Default;
     }
 
     /// <summary>The font to draw <paramref name="pixels"/>-high text with, and the letter spacing that goes with it.</summary>

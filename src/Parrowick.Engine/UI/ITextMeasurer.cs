@@ -25,10 +25,13 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
     }
 }
 
-/// <summary>The text measurer in use; the desktop backend installs its own, headless runs keep the approximation.</summary>
+/// <summary>
+/// The text measurer in use: the running runtime's (<see cref="UiSystem.TextMeasurer"/>, which
+/// the desktop backend replaces with its fonts' own), or the approximation outside a runtime.
+/// </summary>
 public static class TextMeasurement
 {
     public static ITextMeasurer Default { get; } = new ApproximateTextMeasurer();
 
-    public static ITextMeasurer Current { get; set; } = Default;
+    public static ITextMeasurer Current => Runtime.Current?.Ui.TextMeasurer ?? Default;
 }

@@ -19,6 +19,9 @@ public sealed partial class UiSystem
     private UiControl? target;
     private UiControl? hovered;
 
+    /// <summary>Measures text for layout; the desktop backend installs one that matches its fonts.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = TextMeasurement.Default;
+
     /// <summary>The control that holds the current press, if any.</summary>
     public UiControl? PressedControl => target;
 

@@ -32,25 +32,20 @@ public class TextLayoutTests
     public void A_label_lays_out_at_screen_scale_and_shrinks_to_fit_when_asked()
     {
         using var host = TestScenes.Start(_ => { }, 2560, 1440);
-        var previous = TextMeasurement.Current;
-        TextMeasurement.Current = new MonoMeasurer();
-        try
-        {
-            var canvas = UiFixture.Canvas();
-            var label = new SceneObject("Label", canvas.Owner).AddComponent<UiText>();
-            label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(100, 30));
-            label.Text = "ab cd ef";
-            label.FontSize = 20;
+        host.Runtime.Ui.TextMeasurer = new MonoMeasurer();
+        var canvas = UiFixture.Canvas();
+        var label = new SceneObject("Label", canvas.Owner).AddComponent<UiText>();
+        label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(100, 30));
+        label.Text = "ab cd ef";
+        label.FontSize = 20;
 
-            var lines = label.GetLines(out var px);
-            Assert.Equal(40f, px);                       // the canvas scale is 2 on this screen
-            Assert.Equal(new[] { "ab cd", "ef" }, lines); // 200 px wide: 5 characters of 40 px
+        var lines = label.GetLines(out var px);
+        Assert.Equal(40f, px);                       // the canvas scale is 2 on this screen
+        Assert.Equal(new[] { "ab cd", "ef" }, lines); // 200 px wide: 5 characters of 40 px
 
-            label.ShrinkToFit = true;                    // two lines do not fit 60 px of height
-            lines = label.GetLines(out px);
-            Assert.True(px < 40f && px >= 20f, $"font {px}");
-            Assert.True(label.TextHeight(px) <= 60.5f || px == 20f);
-        }
-        finally { TextMeasurement.Current = previous; }
+        label.ShrinkToFit = true;                    // two lines do not fit 60 px of height
+        lines = label.GetLines(out px);
+        Assert.True(px < 40f && px >= 20f, $"font {px}");
+        Assert.True(label.TextHeight(px) <= 60.5f || px == 20f);
     }
 }
