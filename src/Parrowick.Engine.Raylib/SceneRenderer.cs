@@ -1,27 +1,178 @@
+using System.Numerics;
+using Parrowick.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using RMaterial = Raylib_cs.Material;
 
 namespace Parrowick.Engine.Raylib;
 
-/// <summary>Draws the active scene. Until a scene has a camera it shows the game's title screen.</summary>
-internal sealed class SceneRenderer : IDisposable
+/// <summary>
+/// Draws the active scene from the main camera: the sky, the opaque surfaces, then the
+/// transparent ones back to front with blending and no depth writes, then the trails. What it
+/// uploads is released when the scene changes and when it is disposed. Steady frames allocate
+/// nothing. Without a camera it shows the title screen.
+/// </summary>
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
+    private readonly GpuMeshCache meshes = new();
+    private readonly GpuTextureCache textures = new();
+    private readonly List<TransparentDraw> transparent = new();
+    private readonly TransparentDraw.BackToFront backToFront = new();
+    private readonly Plane[] frustum = new Plane[6];
+    private LitShader? shader;
+    private RMaterial material;
+    private Scene? lastScene;
+
+    /// <summary>Draw calls issued in the last frame (meshes and trails), for the frame probe.</summary>
+    public int LastDrawCalls { get; private set; }
+
     public void Draw(Scene scene)
     {
-        DrawNoCamera();
-    }
+        if (!ReferenceEquals(scene, lastScene))
+        {
+            meshes.Clear();
+            textures.Clear();
+            lastScene = scene;
+        }
+        LastDrawCalls = 0;
+        var camera = Rendering.Camera.Main;
+        if (camera is null)
+        {
+            DrawNoCamera();
+            return;
+        }
+        EnsureShader();
 
-    private static void DrawNoCamera()
-    {
         int w = GetScreenWidth(), h = GetScreenHeight();
-        ClearBackground(new Color(20, 40, 90, 255));
-        DrawRectangleGradientV(0, 0, w, h * 2 / 3, new Color(70, 130, 210, 255), new Color(170, 210, 240, 255));
-        DrawRectangleGradientV(0, h * 2 / 3, w, h - h * 2 / 3, new Color(60, 150, 60, 255), new Color(30, 100, 35, 255));
-        const int size = 60;
-        var text = "Parrowick";
-        var tw = MeasureText(text, size);
-        DrawText(text, (w - tw) / 2, h / 3 - size / 2, size, Color.White);
+        var aspect = w / (float)Math.Max(1, h);
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix(aspect);
+        SetFrustum(view * projection);
+
+        DrawBackground(camera, w, h);
+        Begin3D(view, projection);
+        shader!.SetFrame(camera.Owner.Position);
+        DrawOpaque(camera.Owner.Position);
+        DrawTransparent();
+        DrawTrails(camera.Owner.Position);
+        End3D();
     }
 
-    public void Dispose() { }
+    private void DrawOpaque(Vector3 cameraPosition)
+    {
+        transparent.Clear();
+        var all = RenderRegistry.Renderers;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            if (!r.IsVisible) continue;
+            var bounds = r.Bounds;
+            if (!InFrustum(bounds)) continue;
+            var mesh = r.Mesh!;
+            for (var s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var m = r.MaterialFor(s);
+                if (m is null) continue;
+                if (m.IsTransparent)
+                {
+                    transparent.Add(new TransparentDraw(r, s, m, Vector3.DistanceSquared(bounds.Center, cameraPosition)));
+                    continue;
+                }
+                DrawSubMesh(r, s, m);
+            }
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        if (transparent.Count == 0) return;
+        transparent.Sort(backToFront);
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < transparent.Count; i++)
+        {
+            var d = transparent[i];
+            DrawSubMesh(d.Renderer, d.SubMesh, d.Material);
+        }
+        Rlgl.EnableDepthMask();
+        transparent.Clear();
+    }
+
+    private void DrawSubMesh(MeshRenderer r, int subMesh, Rendering.Material m)
+    {
+        var gpu = meshes.Get(r.Mesh!);
+        if (subMesh >= gpu.SubMeshes.Length) return;
+        var chunks = gpu.SubMeshes[subMesh];
+        if (chunks.Length == 0) return;
+
+        var main = m.MainTexture;
+        material.Maps[0].Texture = main is null ? WhiteTexture() : textures.Get(main);
+        var decal = m.DecalTexture;
+        material.Maps[1].Texture = decal is null ? default : textures.Get(decal);
+        shader!.SetMaterial(m, decal is not null);
+
+        var model = Matrix4x4.Transpose(r.Owner.LocalToWorld);
+        for (var c = 0; c < chunks.Length; c++)
+        {
+            DrawMesh(chunks[c], material, model);
+            LastDrawCalls++;
+        }
+    }
+
+    private static Texture2D WhiteTexture() => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private void EnsureShader()
+    {
+        if (shader is not null) return;
+        shader = new LitShader();
+        material = LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    /// <summary>Our matrices in place of the 2D ones; faces that wind clockwise on screen are our front faces.</summary>
+    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // System.Numerics keeps row vectors row by row, which is the column-major order OpenGL reads.
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(0); // cull the faces OpenGL calls front: counter-clockwise on screen
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        if (shader is null) return;
+        // The material holds our shader; give it the built-in one back before freeing its maps.
+        material.Maps[0].Texture = WhiteTexture();
+        material.Maps[1].Texture = default;
+        material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
+        UnloadMaterial(material);
+        shader.Dispose();
+        shader = null;
+    }
 }

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Parrowick.Engine.Raylib;
+
+/// <summary>
+/// Our surface shader (GLSL 330): vertex colour × material colour × main texture, the decal
+/// texture laid over by its alpha, times the tint; lit by one sun and ambient light (unless
+/// unlit); linear or exponential fog by distance from the camera.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec2 fragUv;
+        out vec2 fragUvDecal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragUvDecal = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec2 fragUv;
+        in vec2 fragUvDecal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 baseColor;
+        uniform vec4 tint;
+        uniform vec4 flags;       // x: decal, y: unlit, z: opaque
+        uniform vec3 sunDir;      // direction the light travels
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 cameraPos;
+        uniform vec4 fogColor;
+        uniform vec4 fogParams;   // x: mode (0 none, 1 linear, 2 exp, 3 exp squared), y: start, z: end, w: density
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragUv) * baseColor * fragColor;
+            if (flags.x > 0.5)
+            {
+                vec4 d = texture(texture1, fragUvDecal);
+                c.rgb = mix(c.rgb, d.rgb, d.a);
+            }
+            c *= tint;
+            vec3 rgb = c.rgb;
+            if (flags.y < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                float lambert = max(dot(n, -sunDir), 0.0);
+                rgb *= ambient + sunColor * lambert;
+            }
+            if (fogParams.x > 0.5)
+            {
+                float dist = length(fragWorld - cameraPos);
+                float f;
+                if (fogParams.x < 1.5) f = clamp((dist - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
+                else if (fogParams.x < 2.5) f = 1.0 - exp(-fogParams.w * dist);
+                else f = 1.0 - exp(-(fogParams.w * dist) * (fogParams.w * dist));
+                rgb = mix(rgb, fogColor.rgb, f);
+            }
+            finalColor = vec4(rgb, flags.z > 0.5 ? 1.0 : c.a);
+        }
+        """;
+
+    public Shader Shader { get; private set; }
+    private readonly int locBase, locTint, locFlags, locUv, locSunDir, locSunColor, locAmbient, locCamera, locFogColor, locFogParams;
+
+    public LitShader()
+    {
+        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!IsShaderValid(Shader)) throw new InvalidOperationException("The surface shader did not compile.");
+        locBase = GetShaderLocation(Shader, "baseColor");
+        locTint = GetShaderLocation(Shader, "tint");
+        locFlags = GetShaderLocation(Shader, "flags");
+        locUv = GetShaderLocation(Shader, "uvTransform");
+        locSunDir = GetShaderLocation(Shader, "sunDir");
+        locSunColor = GetShaderLocation(Shader, "sunColor");
+        locAmbient = GetShaderLocation(Shader, "ambient");
+        locCamera = GetShaderLocation(Shader, "cameraPos");
+        locFogColor = GetShaderLocation(Shader, "fogColor");
+        locFogParams = GetShaderLocation(Shader, "fogParams");
+    }
+
+    /// <summary>Light, fog and camera for the whole frame.</summary>
+    public void SetFrame(Vector3 cameraPosition)
+    {
+        SetShaderValue(Shader, locSunDir, Rendering.RenderSettings.SunDirection, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, locSunColor, Rendering.RenderSettings.SunColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, locAmbient, Rendering.RenderSettings.AmbientColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, locCamera, cameraPosition, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, locFogColor, Rendering.RenderSettings.FogColor, ShaderUniformDataType.Vec4);
+        var mode = !Rendering.RenderSettings.Fog ? 0f : Rendering.RenderSettings.FogMode switch
+        {
+            Rendering.FogMode.Linear => 1f,
+            Rendering.FogMode.Exponential => 2f,
+            _ => 3f,
+        };
+        var fog = new Vector4(mode, Rendering.RenderSettings.FogStart, Rendering.RenderSettings.FogEnd, Rendering.RenderSettings.FogDensity);
+        SetShaderValue(Shader, locFogParams, fog, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>One material's values, before its draws.</summary>
+    public void SetMaterial(Rendering.Material m, bool hasDecal)
+    {
+        SetShaderValue(Shader, locBase, m.Color, ShaderUniformDataType.Vec4);
+        SetShaderValue(Shader, locTint, m.TintColor, ShaderUniformDataType.Vec4);
+        var flags = new Vector4(hasDecal ? 1f : 0f, m.IsUnlit ? 1f : 0f, m.IsTransparent ? 0f : 1f, 0f);
+        SetShaderValue(Shader, locFlags, flags, ShaderUniformDataType.Vec4);
+        var uv = new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y);
+        SetShaderValue(Shader, locUv, uv, ShaderUniformDataType.Vec4);
+    }
+
+    public void Dispose()
+    {
+        if (Shader.Id != 0) UnloadShader(Shader);
+        Shader = default;
+    }
+}
