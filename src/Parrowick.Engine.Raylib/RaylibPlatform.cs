@@ -13,6 +13,7 @@ namespace Parrowick.Engine.Raylib;
 internal sealed class RaylibPlatform : IPlatform, IDisposable
 {
     private readonly SceneRenderer renderer = new();
+    private readonly AudioBackend audio = new();
     private readonly List<string> captures = new();
 
     /// <summary>Paths the next drawn frame is written to (PNG), then forgotten.</summary>
@@ -45,6 +46,7 @@ internal sealed class RaylibPlatform : IPlatform, IDisposable
         BeginDrawing();
         DrawScene(scene);
         EndDrawing();
+        audio.Update();
     }
 
     /// <summary>Draws the scene and writes pending captures; the caller brackets it with Begin/EndDrawing.</summary>
@@ -57,5 +59,5 @@ internal sealed class RaylibPlatform : IPlatform, IDisposable
         captures.Clear();
     }
 
-    public void Dispose() => renderer.Dispose();
+    public void Dispose() { audio.Dispose(); renderer.Dispose(); }
 }

@@ -12,6 +12,8 @@ public static class EngineProcess
         Input.Input.State = new Input.InputState();
         Input.Input.PressCapturedByUi = false;
         Audio.AudioListener.Reset();
+        Audio.AudioSource.ResetProcess();
+        Resources.Reset();
         Storage.PrefsStore.ResetForTests();
         Storage.DataFolder.Override = null;
         Rng.Seed(12345);
