@@ -8,7 +8,9 @@ namespace Parrowick.Engine.UI;
 /// coincide the element has a fixed <see cref="Size"/>, when they differ it stretches with
 /// the parent and <see cref="Size"/> is added to the stretched span. <see cref="AnchoredPosition"/>
 /// moves the pivot away from its anchor point. Lengths are reference pixels of the canvas;
-/// the object's local x/y scale scales the element and its children around the pivot.
+/// the object's local x/y scale scales the element and its children around the pivot, and
+/// its local x/y position (reference pixels) adds to the anchored position, so node tweens
+/// move and scale UI elements too.
 /// Pixel results use the pointer's convention: origin bottom left, y up.
 /// </summary>
 public sealed class UiRect : Component
@@ -64,15 +66,16 @@ public sealed class UiRect : Component
         }
         var (parentRect, k) = ParentLayout(Owner);
         var ls = Owner.LocalScale;
-        return Compute(parentRect, k, new Vector2(ls.X, ls.Y));
+        var lp = Owner.LocalPosition;
+        return Compute(parentRect, k, new Vector2(ls.X, ls.Y), new Vector2(lp.X, lp.Y));
     }
 
     /// <summary>Lays this element out inside <paramref name="parent"/> with the parent's pixel scale <paramref name="k"/>.</summary>
-    internal (PixelRect Rect, Vector2 Scale) Compute(PixelRect parent, Vector2 k, Vector2 localScale)
+    internal (PixelRect Rect, Vector2 Scale) Compute(PixelRect parent, Vector2 k, Vector2 localScale, Vector2 localOffset)
     {
         var span = parent.Size * (AnchorMax - AnchorMin);
         var reference = parent.Min + parent.Size * Vector2.Lerp(AnchorMin, AnchorMax, Pivot);
-        var pivotAt = reference + AnchoredPosition * k;
+        var pivotAt = reference + (AnchoredPosition + localOffset) * k;
         var size = (span + Size * k) * localScale;
         var min = pivotAt - size * Pivot;
         return (new PixelRect(min.X, min.Y, size.X, size.Y), k * localScale);

@@ -61,6 +61,23 @@ public class UiControlStateTests
     }
 
     [Fact]
+    public void A_built_button_clicks_by_name_and_by_its_key()
+    {
+        using var host = TestScenes.Start(_ => { });
+        var canvas = UiBuilder.Canvas("MainCanvas");
+        var clicks = 0;
+        var b = UiBuilder.Button(canvas.Owner, "NewTurn", "NEW TURN", new Vector2(1, 0), new Vector2(220, 64),
+            new Vector2(-20, 20), shortcut: Engine.Input.Key.N);
+        b.Clicked += () => clicks++;
+        Assert.Equal(new PixelRect(1040, 20, 220, 64), b.Rect.ScreenRect);
+        Assert.Equal("NEW TURN", b.Owner.FindChild("Text")!.GetComponent<UiText>()!.Text);
+        host.ClickControl("NewTurn");
+        host.ClickControl("Text"); // the caption takes no press of its own: the button behind it gets it
+        host.TapKey(Engine.Input.Key.N);
+        Assert.Equal(3, clicks);
+    }
+
+    [Fact]
     public void A_press_held_across_a_scene_load_stays_hidden_from_the_new_scene()
     {
         var catalog = new SceneCatalog();

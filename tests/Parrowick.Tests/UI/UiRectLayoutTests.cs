@@ -70,6 +70,11 @@ public class UiRectLayoutTests
         AssertRect(new PixelRect(100, 100, 800, 400), parent.ScreenRect);
         AssertRect(new PixelRect(790, 410, 100, 80), child.ScreenRect);
         Assert.Equal(2f, child.PixelScale, 4);
+
+        // A node's local position adds to the anchored position (what node tweens such as a punch move).
+        parent.Owner.LocalPosition = new Vector3(0, 10, 0);
+        AssertRect(new PixelRect(100, 110, 800, 400), parent.ScreenRect);
+        AssertRect(new PixelRect(790, 420, 100, 80), child.ScreenRect);
     }
 
     [Theory]
