@@ -33,6 +33,7 @@ public static partial class UiRenderer
     /// <summary>Releases the fonts and sprite textures; call before the window closes.</summary>
     public static void Shutdown()
     {
+        ReleaseSprites();
         FontLibrary.Unload();
     }
 
@@ -60,6 +61,11 @@ public static partial class UiRenderer
         var (rect, scale) = image.Rect.Layout();
         var color = image.Color * tint;
         if (color.W <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
+        if (image.Sprite is not null)
+        {
+            DrawSprite(image.Sprite, rect, image.PreserveAspect, ToRaylib(color));
+            return;
+        }
         FillRect(rect, image.CornerRadius * scale.Y, ToRaylib(color));
     }
 
