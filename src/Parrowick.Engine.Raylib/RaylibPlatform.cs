@@ -59,5 +59,5 @@ internal sealed class RaylibPlatform : IPlatform, IDisposable
         captures.Clear();
     }
 
-    public void Dispose() { audio.Dispose(); renderer.Dispose(); }
+    public void Dispose() { audio.Dispose(); UiRenderer.Shutdown(); renderer.Dispose(); }
 }
