@@ -170,6 +170,8 @@ public sealed partial class MeshBuilder
         {
             var (theta, offset) = rows[r];
             float st = MathF.Sin(theta), ct = MathF.Cos(theta);
+            // Exact poles, so their collapsed triangles are recognised and left out.
+            if (MathF.Abs(st) < 1e-5f) { st = 0f; ct = MathF.Sign(ct); }
             for (var s = 0; s <= segments; s++)
             {
                 var phi = 2f * MathF.PI * s / segments;

@@ -17,6 +17,8 @@ public sealed class TrailRenderer : Component
     private Vector3[] points = new Vector3[Capacity];
     private double[] stamps = new double[Capacity];
     private int first, count;
+    private Vector3 lastRecorded;
+    private bool hasRecorded;
     private float time = 1f;
 
     /// <summary>Seconds (scaled clock) each point lives. 0 or less clears the trail and records nothing.</summary>
@@ -55,6 +57,7 @@ public sealed class TrailRenderer : Component
     {
         first = 0;
         count = 0;
+        hasRecorded = false;
     }
 
     protected internal override void OnCreated() => RenderRegistry.Add(this);
@@ -66,12 +69,15 @@ public sealed class TrailRenderer : Component
         while (count > 0 && now - stamps[first] > time) Drop();
         if (!Emitting || time <= 0f) return;
         var p = Owner.Position;
-        if (count > 0 && Vector3.DistanceSquared(points[(first + count - 1) % Capacity], p) < MinVertexDistance * MinVertexDistance) return;
+        // Measured from the last point recorded, even once it has aged out, so a still object adds nothing.
+        if (hasRecorded && Vector3.DistanceSquared(lastRecorded, p) < MinVertexDistance * MinVertexDistance) return;
         if (count == Capacity) Drop();
         var slot = (first + count) % Capacity;
         points[slot] = p;
         stamps[slot] = now;
         count++;
+        lastRecorded = p;
+        hasRecorded = true;
     }
 
     private void Drop()
