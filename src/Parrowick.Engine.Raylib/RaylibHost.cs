@@ -23,6 +23,12 @@ public sealed class RaylibHost
     /// <summary>Opens the window, runs scene <paramref name="startScene"/> until the window closes, the game quits or the frame limit is reached; returns the exit code.</summary>
     public int Run(int startScene)
     {
+        var problem = DisplayCheck.Problem();
+        if (problem is not null)
+        {
+            Log.Error($"The window could not be opened: {problem}");
+            return 1;
+        }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         InitWindow(options.Width, options.Height, "Parrowick");
