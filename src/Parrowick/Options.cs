@@ -14,6 +14,9 @@ public sealed class Options
     public string? Screenshot { get; private set; }
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
+    public int? Autoplay { get; private set; }
+    public int? Seed { get; private set; }
+    public string? Demo { get; private set; }
 
     public const string Usage = """
         Usage: Parrowick [options]
@@ -25,6 +28,11 @@ public sealed class Options
           --frames N         quit after N frames
           --screenshot FILE  write the last frame to FILE (PNG) before quitting
           --headless         run the game loop without a window (use with --frames)
+          --autoplay N       play N turns of the shooter scene by itself; with --headless,
+                             print one summary line when done
+          --seed N           seed the game's random numbers and the autoplay's aim
+          --demo NAME        stage a moment of the shooter scene and freeze it:
+                             before-kick or goal (pair with --frames and --screenshot)
           --help             show this text
         """;
 
@@ -77,6 +85,19 @@ public sealed class Options
                     o.Screenshot = file;
                     break;
                 case "--headless": o.Headless = true; break;
+                case "--autoplay":
+                    if (!TryInt(Value(), 1, out var turns)) { error = "--autoplay needs a number of turns (1 or more)."; return null; }
+                    o.Autoplay = turns;
+                    break;
+                case "--seed":
+                    if (!TryInt(Value(), 0, out var seed)) { error = "--seed needs a number (0 or more)."; return null; }
+                    o.Seed = seed;
+                    break;
+                case "--demo":
+                    var demo = Value();
+                    if (demo is not ("before-kick" or "goal")) { error = "--demo needs before-kick or goal."; return null; }
+                    o.Demo = demo;
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
                     error = $"Unknown option: {args[i]}";

@@ -2,6 +2,7 @@ using Parrowick;
 using Parrowick.Engine;
 using Parrowick.Engine.Raylib;
 using Parrowick.Engine.Storage;
+using Parrowick.Game.Autoplay;
 using Parrowick.Game.Scenes;
 
 var options = Options.Parse(args, out var error);
@@ -29,13 +30,21 @@ try
         Console.Error.WriteLine($"There is no scene {options.Scene}.");
         return 2;
     }
+    if (options.Autoplay is int turns && options.Headless)
+    {
+        Log.ToConsole = false;
+        Console.WriteLine(Autoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height).Summary);
+        return 0;
+    }
+    if (options.Seed is int seedValue) Rng.Seed(seedValue);
+    var startScene = Autoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, options.Scene);
     if (options.Headless) return RunHeadless(catalog, options);
     var hostOptions = new HostOptions
     {
         Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
         Frames = options.Frames, ScreenshotPath = options.Screenshot, ScreenshotFolder = dataDir,
     };
-    return new RaylibHost(catalog, hostOptions).Run(options.Scene);
+    return new RaylibHost(catalog, hostOptions).Run(startScene);
 }
 finally
 {

@@ -11,6 +11,7 @@ public static class GameScenes
     {
         var catalog = new SceneCatalog();
         catalog.Register(0, "Startup", BuildStartup);
+        catalog.Register(ShooterScene.BuildIndex, ShooterScene.Name, ShooterScene.Build);
         return catalog;
     }
 
@@ -35,5 +36,7 @@ public static class GameScenes
         var boxRenderer = box.AddComponent<MeshRenderer>();
         boxRenderer.Mesh = MeshBuilder.Box(Vector3.One);
         boxRenderer.Material = new Material(Material.Diffuse, "White");
+
+        StartupTitle.Build();
     }
 }

@@ -1,0 +1,119 @@
+using System.Collections;
+using System.Numerics;
+using Parrowick.Engine;
+using Parrowick.Game.Scenes;
+
+namespace Parrowick.Game.Autoplay;
+
+/// <summary>What the driver plays: whole turns, or one staged moment for a picture.</summary>
+public enum AutoplayScript
+{
+    /// <summary>Plays the given number of turns with shots at random points of the goal mouth.</summary>
+    Turns,
+
+    /// <summary>Freezes the game with the shooter running in, just before the ball is struck.</summary>
+    BeforeKick,
+
+    /// <summary>Shoots into the goal and freezes the game just after the goal is given.</summary>
+    Goal,
+}
+
+/// <summary>
+/// Plays the shooter scene by itself: presses start, then every turn aims at a random point of
+/// the goal mouth (a little wider and higher than the frame, so some shots miss), swipes through
+/// the kick's pointer operations, waits for the judge and starts the next turn. Runs on the scaled
+/// clock in the headless host and in the window alike.
+/// </summary>
+public sealed class AutoplayDriver : Component
+{
+    public AutoplayScript script = AutoplayScript.Turns;
+    public int turns = 10;
+    public int seed = 1;
+
+    /// <summary>Scaled seconds a shot may take before the driver gives up on a decision.</summary>
+    public float decisionTimeout = 15f;
+
+    public int Played { get; private set; }
+    public int Goals { get; private set; }
+    public int Misses { get; private set; }
+    public bool Done { get; private set; }
+
+    /// <summary>The ball's position when each shot was decided, in order.</summary>
+    public List<Vector3> BallPositions { get; } = new();
+
+    /// <summary>Raised once the script has finished (the game may be frozen for a picture).</summary>
+    public event Action? Finished;
+
+    private Random random = null!;
+    private ShooterTurnFlow flow = null!;
+
+    protected override void OnStart()
+    {
+        random = new Random(seed);
+        StartRoutine(Play());
+    }
+
+    private IEnumerator Play()
+    {
+        yield return null;
+        flow = Owner.Scene.FindComponent<ShooterTurnFlow>()!;
+        flow.StartPlay();
+        var failures = 0;
+        while (Played < turns || script != AutoplayScript.Turns)
+        {
+            yield return Wait.Seconds(script == AutoplayScript.Turns ? 0.4f : 1.2f);
+            var kick = Shoot.share!;
+            var camera = CameraManager.share!._cameraMainComponent;
+            var target = script == AutoplayScript.Turns
+                ? new Vector3(Range(-4.4f, 4.4f), Range(0.1f, 3.0f), 0f)
+                : new Vector3(Range(-2.2f, 2.2f), Range(0.5f, 1.7f), 0f);
+            if (SwipePlanner.Plan(kick, camera, target) is not { } swipe)
+            {
+                if (++failures > 50) break;
+                flow.newTurn();
+                continue;
+            }
+            kick.mouseBegin(new Vector3(swipe.Begin, 0f));
+            yield return null;
+            kick.mouseMove(new Vector3(swipe.End, 0f));
+            if (script == AutoplayScript.BeforeKick)
+            {
+                yield return Wait.Seconds(0.22f);
+                Clock.TimeScale = 0f;
+                break;
+            }
+            yield return null;
+            kick.mouseEnd();
+
+            var waited = 0f;
+            while (flow.LastResult is null && waited < decisionTimeout)
+            {
+                yield return null;
+                waited += Clock.FrameDelta;
+                if (waited > 1.5f && !kick._isShoot) break; // the swipe did not kick: try again
+            }
+            if (flow.LastResult is not { } goal)
+            {
+                if (++failures > 50) break;
+                flow.newTurn();
+                continue;
+            }
+            failures = 0;
+            Played++;
+            if (goal) Goals++; else Misses++;
+            BallPositions.Add(kick._cachedTrans.Position);
+            if (script == AutoplayScript.Goal && goal)
+            {
+                yield return Wait.Seconds(0.35f);
+                Clock.TimeScale = 0f;
+                break;
+            }
+            yield return Wait.Seconds(script == AutoplayScript.Turns ? 0.5f : 1f);
+            flow.newTurn();
+        }
+        Done = true;
+        Finished?.Invoke();
+    }
+
+    private float Range(float a, float b) => a + (b - a) * (float)random.NextDouble();
+}

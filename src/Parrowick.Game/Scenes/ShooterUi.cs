@@ -1,0 +1,122 @@
+using System.Numerics;
+using Parrowick.Engine;
+using Parrowick.Engine.Input;
+using Parrowick.Engine.UI;
+
+namespace Parrowick.Game.Scenes;
+
+/// <summary>The shooter scene's canvas: the score strip, the hint, the goal and miss texts, the start card and the next-shot control.</summary>
+public sealed class ShooterUi
+{
+    public SceneObject Canvas = null!;
+    public SceneObject GoalText = null!;
+    public SceneObject MissText = null!;
+    public SceneObject StartPanel = null!;
+    public UiButton StartButton = null!;
+    public UiButton NewTurnButton = null!;
+    public UiText Score = null!;
+    public SceneObject Hint = null!;
+
+    private static readonly Vector4 Gold = new(1f, 0.84f, 0.2f, 1f);
+    private static readonly Vector4 Ink = new(0.05f, 0.07f, 0.12f, 1f);
+
+    public static ShooterUi Build()
+    {
+        var ui = new ShooterUi();
+        var canvas = new SceneObject("MainCanvas");
+        canvas.AddComponent<Canvas>();
+        ui.Canvas = canvas;
+
+        // Score strip, top left.
+        var strip = Image("ScoreStrip", canvas, new Vector4(0.04f, 0.06f, 0.12f, 0.72f), 14f);
+        strip.Rect.Place(new Vector2(0, 1), new Vector2(330, 64), new Vector2(24, -24));
+        ui.Score = Text("Score", strip.Owner, "SHOTS 0   GOALS 0", 28f, Vector4.One, bold: true);
+        ui.Score.Rect.Stretch(8f);
+        var title = Text("ModeTitle", canvas, "PENALTY PRACTICE", 22f, new Vector4(1, 1, 1, 0.85f), bold: true);
+        title.Rect.Place(new Vector2(0.5f, 1), new Vector2(500, 40), new Vector2(0, -28));
+        title.ShadowOffset = new Vector2(2, -2);
+
+        var hint = Text("Hint", canvas, "Swipe up across the ball to shoot - keep moving to bend it", 24f, Vector4.One);
+        hint.Rect.Place(new Vector2(0.5f, 0), new Vector2(900, 40), new Vector2(0, 34));
+        hint.ShadowOffset = new Vector2(2, -2);
+        ui.Hint = hint.Owner;
+
+        // The judge copies this text under the canvas at every goal.
+        var goal = Text("GoalText", canvas, "GOAL!", 150f, Gold, bold: true);
+        goal.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 220), new Vector2(0, 110));
+        goal.OutlineWidth = 5f;
+        goal.OutlineColor = Ink;
+        goal.ShadowOffset = new Vector2(6, -6);
+        goal.Owner.SetActive(false);
+        ui.GoalText = goal.Owner;
+
+        var miss = Text("MissText", canvas, "MISSED", 96f, new Vector4(0.95f, 0.95f, 0.95f, 1f), bold: true);
+        miss.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 160), new Vector2(0, 110));
+        miss.OutlineWidth = 4f;
+        miss.OutlineColor = Ink;
+        miss.Owner.SetActive(false);
+        ui.MissText = miss.Owner;
+
+        ui.NewTurnButton = Button("NewTurnButton", canvas, "NEXT SHOT  (N)", new Vector4(0.1f, 0.55f, 0.25f, 0.95f));
+        ui.NewTurnButton.Rect.Place(new Vector2(1, 0), new Vector2(260, 68), new Vector2(-28, 28));
+        ui.NewTurnButton.Shortcut = Key.N;
+
+        BuildStartPanel(ui, canvas);
+        return ui;
+    }
+
+    private static void BuildStartPanel(ShooterUi ui, SceneObject canvas)
+    {
+        var dim = Image("StartPanel", canvas, new Vector4(0.01f, 0.02f, 0.05f, 0.6f), 0f);
+        dim.Rect.Stretch();
+        dim.BlocksPresses = true;
+        ui.StartPanel = dim.Owner;
+
+        var card = Image("Card", dim.Owner, new Vector4(0.06f, 0.09f, 0.17f, 0.94f), 22f);
+        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(640, 400));
+        var name = Text("Title", card.Owner, "PARROWICK", 72f, Gold, bold: true);
+        name.Rect.Place(new Vector2(0.5f, 1), new Vector2(600, 100), new Vector2(0, -20));
+        name.OutlineWidth = 3f;
+        name.OutlineColor = Ink;
+        var mode = Text("Mode", card.Owner, "Penalty practice", 32f, Vector4.One, bold: true);
+        mode.Rect.Place(new Vector2(0.5f, 1), new Vector2(600, 50), new Vector2(0, -120));
+        var how = Text("HowTo", card.Owner,
+            "Swipe upward across the ball to kick it.\nThe higher the swipe, the higher the shot.\nMove the pointer while it flies to bend it.", 24f,
+            new Vector4(0.85f, 0.88f, 0.95f, 1f));
+        how.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(580, 110), new Vector2(0, -10));
+        ui.StartButton = Button("StartButton", card.Owner, "PLAY", new Vector4(0.95f, 0.66f, 0.1f, 1f));
+        ui.StartButton.Rect.Place(new Vector2(0.5f, 0), new Vector2(240, 72), new Vector2(0, 30));
+        ui.StartButton.Shortcut = Key.Enter;
+    }
+
+    internal static UiImage Image(string name, SceneObject parent, Vector4 colour, float radius)
+    {
+        var o = new SceneObject(name, parent);
+        var img = o.AddComponent<UiImage>();
+        img.Color = colour;
+        img.CornerRadius = radius;
+        return img;
+    }
+
+    internal static UiText Text(string name, SceneObject parent, string text, float size, Vector4 colour, bool bold = false)
+    {
+        var o = new SceneObject(name, parent);
+        var t = o.AddComponent<UiText>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Color = colour;
+        t.Bold = bold;
+        t.Alignment = TextAlign.MiddleCenter;
+        return t;
+    }
+
+    internal static UiButton Button(string name, SceneObject parent, string label, Vector4 colour)
+    {
+        var img = Image(name, parent, colour, 16f);
+        var button = img.Owner.AddComponent<UiButton>();
+        var text = Text("Label", img.Owner, label, 28f, Vector4.One, bold: true);
+        text.Rect.Stretch();
+        text.ShadowOffset = new Vector2(2, -2);
+        return button;
+    }
+}
