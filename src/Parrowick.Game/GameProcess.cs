@@ -16,5 +16,9 @@ public static class GameProcess
         Invoker.ResetProcess();
         StaticVars.Reset();
         MenuGUI.ResetProcess();
+        Shoot.ResetProcess();
+        ShootAI.ResetProcess();
+        GoalDetermine.ResetProcess();
+        GoalKeeper.ResetProcess();
     }
 }
