@@ -51,6 +51,7 @@ public sealed class RaylibHost
             {
                 runtime.LoadSceneNow(startScene);
                 var reachedLimit = Loop(runtime, platform);
+                Log.Info($"Last frame: {platform.LastDrawCalls} draw calls in the 3D pass.");
                 if (!reachedLimit && options.ScreenshotPath is not null) WriteFinalScreenshot(runtime, platform, options.ScreenshotPath);
             }
             finally { runtime.Dispose(); }

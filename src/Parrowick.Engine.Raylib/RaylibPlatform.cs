@@ -19,6 +19,9 @@ internal sealed class RaylibPlatform : IPlatform, IDisposable
     /// <summary>Paths the next drawn frame is written to (PNG), then forgotten.</summary>
     public void CaptureNextFrame(string path) => captures.Add(path);
 
+    /// <summary>Draw calls of the 3D pass in the last frame.</summary>
+    public int LastDrawCalls => renderer.LastDrawCalls;
+
     public (int Width, int Height) SurfaceSize => (GetScreenWidth(), GetScreenHeight());
 
     public void PollInput(InputState state)
