@@ -20,5 +20,8 @@ public static class GameProcess
         ShootAI.ResetProcess();
         GoalDetermine.ResetProcess();
         GoalKeeper.ResetProcess();
+        CameraManager.ResetProcess();
+        SwitchCamera.ResetProcess();
+        SlowMotion.ResetProcess();
     }
 }

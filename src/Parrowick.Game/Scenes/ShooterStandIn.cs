@@ -15,8 +15,11 @@ public sealed class ShooterStandIn : Component
     public const string IdleState = "3D_Kamae";
 
     /// <summary>Where the shooter waits and where he kicks from, in the aiming frame relative to the ball.</summary>
-    public Vector3 waitOffset = new(-0.9f, 0f, -1.5f);
-    public Vector3 kickOffset = new(-0.3f, 0f, -0.42f);
+    public Vector3 waitOffset = new(-1.5f, 0f, -1.3f);
+    public Vector3 kickOffset = new(-0.5f, 0f, -0.36f);
+
+    /// <summary>How far he faces to the right of the aiming line while waiting and at the kick (degrees).</summary>
+    public float waitYaw = 32f, kickYaw = 20f;
 
     public SceneObject? hip;
 
@@ -63,7 +66,7 @@ public sealed class ShooterStandIn : Component
         var offset = Vector3.Lerp(waitOffset, kickOffset, step);
         var at = ball.Position + frame.TransformDirection(offset);
         Owner.Position = new Vector3(at.X, 0f, at.Z);
-        Owner.Rotation = frame.Rotation;
+        Owner.Rotation = frame.Rotation * MathUtil.Euler(0f, MathUtil.LerpUnclamped(waitYaw, kickYaw, step), 0f);
         if (hip is null) return;
         // Back-swing while running in, then through the ball and up.
         float angle;

@@ -149,9 +149,9 @@ public static partial class Stadium
         }
         var icon = new SceneObject("GoalSuccess", parts.Root);
         var ring = icon.AddComponent<MeshRenderer>();
-        ring.Mesh = Square("GoalIconRing", 1.6f);
+        ring.Mesh = Square("GoalIconRing", 2.6f);
         ring.Materials = [art.IconRing];
-        var centre = Visual("Centre", icon, Square("GoalIconCentre", 0.9f), art.IconCentre);
+        var centre = Visual("Centre", icon, Square("GoalIconCentre", 1.5f), art.IconCentre);
         centre.Owner.LocalPosition = new Vector3(0, 0, -0.02f);
         parts.GoalIcon = icon;
         parts.IconCentre = art.IconCentre;

@@ -161,8 +161,8 @@ public static partial class Stadium
                 float v0 = 1f - (band + 1f) / StadiumArt.Brands.Length, v1 = 1f - (float)band / StadiumArt.Brands.Length;
                 var tilt = -facing * 0.12f;
                 Vector3 p0 = a, p1 = a + Vector3.UnitY * h + tilt, p2 = b + Vector3.UnitY * h + tilt, p3 = b;
-                // The lettering reads left to right seen from the pitch.
-                var right = Vector3.Cross(Vector3.UnitY, facing);
+                // The lettering reads left to right seen from the pitch (a viewer looking along −facing).
+                var right = Vector3.Cross(Vector3.UnitY, -facing);
                 if (Vector3.Dot(along, right) < 0) (p0, p1, p2, p3) = (p3, p2, p1, p0);
                 boards.Quad(p0, p1, p2, p3, new Vector2(0, v0), new Vector2(1, v1));
                 backs.Quad(p3, p2, p1, p0);
