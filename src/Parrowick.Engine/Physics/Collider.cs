@@ -41,8 +41,10 @@ public abstract class Collider : Component
         set
         {
             if (isTrigger == value) return;
+            var wasRegistered = Registered;
+            if (wasRegistered) World?.Unregister(this);
             isTrigger = value;
-            if (Registered) { World?.Unregister(this); World?.Register(this); }
+            if (wasRegistered) World?.Register(this);
         }
     }
 

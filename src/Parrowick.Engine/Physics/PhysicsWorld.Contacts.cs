@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -12,6 +13,13 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Approach speed (m/s) under which a touch does not bounce, so resting bodies settle.</summary>
     internal const float BounceThreshold = 0.5f;
+
+    /// <summary>
+    /// Gap (m) beyond which a touching pair counts as separated once Jitter has dropped its
+    /// arbiter. Jitter drops the arbiter of a body that CCD stopped just short of a surface, or
+    /// that slides along it, which must not read as a second touch.
+    /// </summary>
+    internal const float SeparationDistance = 0.02f;
 
     private struct PairState
     {
@@ -28,7 +36,7 @@ public sealed partial class PhysicsWorld
     /// Walks the arbiters of every moving body once. Jitter keeps arbiters for predicted (CCD)
     /// contacts before the shapes meet, and one per shape pair, so a pair of objects counts as
     /// touching only when a contact point is closed or the solver pushed on it, and is reported
-    /// once until no arbiter joins the two objects any more.
+    /// once until no arbiter has joined the two objects for a few steps.
     /// </summary>
     private void CollectContacts()
     {
@@ -46,8 +54,50 @@ public sealed partial class PhysicsWorld
 
         stalePairs.Clear();
         foreach (var (key, state) in pairs)
-            if (state.LastSeen != stepIndex) stalePairs.Add(key);
+            if (state.LastSeen != stepIndex && !(state.Reported && StillClose(key))) stalePairs.Add(key);
         foreach (var key in stalePairs) pairs.Remove(key);
+    }
+
+    private readonly List<Collider> closeA = new();
+    private readonly List<Collider> closeB = new();
+
+    /// <summary>Whether any shape of one object is still within <see cref="SeparationDistance"/> of one of the other's.</summary>
+    private bool StillClose(in PairKey key)
+    {
+        closeA.Clear();
+        closeB.Clear();
+        SolidCollidersOf((SceneObject)key.A, closeA);
+        SolidCollidersOf((SceneObject)key.B, closeB);
+        var close = false;
+        for (var i = 0; i < closeA.Count && !close; i++)
+        for (var j = 0; j < closeB.Count && !close; j++)
+            close = Within(closeA[i], closeB[j], SeparationDistance);
+        closeA.Clear();
+        closeB.Clear();
+        return close;
+    }
+
+    private static void SolidCollidersOf(SceneObject obj, List<Collider> into)
+    {
+        var rb = obj.GetComponent<Rigidbody>();
+        if (rb?.Body is not null)
+        {
+            into.AddRange(rb.Body.Colliders);
+            return;
+        }
+        var start = into.Count;
+        obj.GetComponents(into);
+        for (var i = into.Count - 1; i >= start; i--)
+            if (into[i].Body is null || into[i].Body!.ReportObject != obj) into.RemoveAt(i);
+    }
+
+    private static bool Within(Collider a, Collider b, float gap)
+    {
+        if (a.Shape?.RigidBody is not { } ba || b.Shape?.RigidBody is not { } bb) return false;
+        JQuaternion qa = ba.Orientation, qb = bb.Orientation;
+        JVector pa = ba.Position, pb = bb.Position;
+        if (!NarrowPhase.Distance(a.Shape, b.Shape, qa, qb, pa, pb, out _, out _, out _, out var distance)) return true;
+        return distance < gap;
     }
 
     private static ref ContactData.Contact Slot(ref ContactData d, int k)
@@ -71,6 +121,7 @@ public sealed partial class PhysicsWorld
         var bounceNormal = Vector3.Zero;
         var bouncePoint = Vector3.Zero;
         Vector3 pos1 = arbiter.Body1.Position, pos2 = arbiter.Body2.Position;
+        bool? sweptTouch = null;
         for (var k = 0; k < 4; k++)
         {
             var valid = (d.UsageMask & (1u << k)) != 0;
@@ -81,7 +132,10 @@ public sealed partial class PhysicsWorld
             Vector3 p1 = pos1 + (Vector3)c.RelativePosition1;
             Vector3 p2 = pos2 + (Vector3)c.RelativePosition2;
             var penetration = Vector3.Dot(p1 - p2, n);
-            var touching = (valid && penetration >= -TouchTolerance) || (solved && c.Impulse > 1e-6f);
+            // The solver also pushes on predicted contacts whose plane the shapes would cross
+            // beside each other; those count only if the step's own motion really meets.
+            var touching = (valid && penetration >= -TouchTolerance)
+                || (solved && c.Impulse > 1e-6f && (sweptTouch ??= MotionMeets(e1, c1, e2, c2)));
             if (!touching) continue;
             if (touchCount == 0) normal = n;
             pointBuffer[touchCount++] = SurfacePoint(e1, e2, p1, p2);
@@ -115,6 +169,18 @@ public sealed partial class PhysicsWorld
         if (state.Reported) return;
         state.Reported = true;
         pendingContacts.Add(new PendingContact(e1, c1, e2, c2, new[] { point }, normal, e1.PreVelocity, e2.PreVelocity));
+    }
+
+    /// <summary>Whether the two shapes, moving at their velocities from before the step, meet within it.</summary>
+    private bool MotionMeets(PhysicsBody e1, Collider c1, PhysicsBody e2, Collider c2)
+    {
+        if (c1.Shape is null || c2.Shape is null) return false;
+        JQuaternion q1 = e1.Body.Orientation, q2 = e2.Body.Orientation;
+        JVector from1 = e1.PrePosition, from2 = e2.PrePosition;
+        JVector move1 = e1.Body.MotionType == MotionType.Static ? Vector3.Zero : e1.PreVelocity * lastDt;
+        JVector move2 = e2.Body.MotionType == MotionType.Static ? Vector3.Zero : e2.PreVelocity * lastDt;
+        return NarrowPhase.Sweep(c1.Shape, c2.Shape, q1, q2, from1, from2, move1, move2, out _, out _, out _, out var lambda)
+            && lambda <= 1.001f;
     }
 
     /// <summary>A point on the surface of the side that does not move under the hit, else the middle.</summary>

@@ -5,6 +5,8 @@ namespace Parrowick.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    private float lastDt = 0.008f;
+
     /// <summary>
     /// One world step of <paramref name="dt"/> seconds (the frame loop passes the fixed step):
     /// bodies take up transforms changed by game code, the world steps single-threaded, dynamic
@@ -15,6 +17,7 @@ public sealed partial class PhysicsWorld
     {
         if (world is null || dt <= 0f) return;
         stepIndex++;
+        lastDt = dt;
         SyncBeforeStep(dt);
         world.Step(dt, false);
         GuardAgainstTunnelling();

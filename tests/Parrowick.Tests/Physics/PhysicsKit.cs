@@ -72,12 +72,6 @@ internal sealed class PhysicsRecorder : Component
 internal sealed class PathRecorder : Component
 {
     public readonly List<Vector3> Path = new();
-    public bool SawArbiter;
 
-    protected internal override void OnPhysicsStep()
-    {
-        Path.Add(Owner.Position);
-        var body = Owner.GetComponent<Rigidbody>()?.Body;
-        if (body is not null && body.Body.Contacts.Count > 0) SawArbiter = true;
-    }
+    protected internal override void OnPhysicsStep() => Path.Add(Owner.Position);
 }
