@@ -44,7 +44,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         EnsureShader();
 
         int w = GetScreenWidth(), h = GetScreenHeight();
-        var aspect = w / (float)Math.Max(1, h);
+        if (w <= 0 || h <= 0) return; // minimised: nothing to draw on
+        var aspect = w / (float)h;
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix(aspect);
         SetFrustum(view * projection);
