@@ -23,5 +23,9 @@ public static class GameProcess
         CameraManager.ResetProcess();
         SwitchCamera.ResetProcess();
         SlowMotion.ResetProcess();
+        Wall.ResetProcess();
+        WallAnimation.ResetProcess();
+        BallTarget.ResetProcess();
+        GoalKeeperLevel.ResetProcess();
     }
 }
