@@ -16,6 +16,8 @@ public static class EngineProcess
         Resources.Reset();
         Storage.PrefsStore.ResetForTests();
         Storage.DataFolder.Override = null;
+        Rendering.RenderSettings.Reset();
+        Rendering.Camera.Main = null;
         Rng.Seed(12345);
     }
 }
