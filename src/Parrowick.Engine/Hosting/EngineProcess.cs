@@ -14,7 +14,6 @@ public static class EngineProcess
         Audio.AudioListener.Reset();
         Audio.AudioSource.ResetProcess();
         Resources.Reset();
-        Rendering.Camera.Main = null;
         Storage.PrefsStore.ResetForTests();
         Storage.DataFolder.Override = null;
         Rendering.RenderSettings.Reset();
