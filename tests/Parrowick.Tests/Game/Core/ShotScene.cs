@@ -104,6 +104,7 @@ internal sealed class ShotScene : IDisposable
         Shoot._effect = trail;
         Shoot._enableTouch = true;
         Shoot.playerAnim = new SceneObject("Shooter").AddComponent<Engine.Animation.Animator>();
+        Shoot.GKScenePlayerAnim = new SceneObject("GKShooter").AddComponent<Engine.Animation.Animator>();
 
         configure?.Invoke(this);
         foreach (var o in pending) o.SetActive(true);
