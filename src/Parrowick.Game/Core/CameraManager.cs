@@ -101,7 +101,8 @@ public partial class CameraManager : Component
 
         var b = BallPosition();
         var n = b.Length() > 0.00001f ? Vector3.Normalize(b) : Vector3.Zero;
-        var yaw = MathF.Atan2(-n.X, -n.Z) * 57.29578f;
+        // At the origin n is zero and the yaw is 0 (atan2 of two negative zeros would give −180°).
+        var yaw = n == Vector3.Zero ? 0f : MathF.Atan2(-n.X, -n.Z) * 57.29578f;
         var yawRad = yaw * MathUtil.Deg2Rad;
         _cameraMain.Position = new Vector3(
             b.X + MathF.Sin(yawRad) * cameraMainDistanceToBall,

@@ -35,8 +35,8 @@ public static partial class Stadium
         Visual("GoalFrame", goal, ArtKit.ToMesh("GoalFrame", frame), art.Frame);
 
         // Posts and bar: round colliders that tell the judge about a touch.
-        parts.PoleLeft = Post("PoleLeft", goal, new Vector3(-px, top / 2, 0), ColliderAxis.Y, top, Area.Left);
-        parts.PoleRight = Post("PoleRight", goal, new Vector3(px, top / 2, 0), ColliderAxis.Y, top, Area.Right);
+        parts.PoleLeft = Post("PoleLeft", goal, new Vector3(-px, top / 2, 0), ColliderAxis.Y, top, Area.CornerLeft);
+        parts.PoleRight = Post("PoleRight", goal, new Vector3(px, top / 2, 0), ColliderAxis.Y, top, Area.CornerRight);
         parts.Bar = Post("Crossbar", goal, new Vector3(0, barY, 0), ColliderAxis.X, 2 * (px + FrameRadius), Area.Top);
 
         BuildNet(parts, art, goal, px, barY);
@@ -101,7 +101,8 @@ public static partial class Stadium
         parts.PointUp = Point("PointUp", new Vector3(0, GoalHeight, 0));
         // The whole ball must be over the line (line width 0.12, centred on z = 0).
         parts.PointDown = Point("PointDown", new Vector3(0, 0, FrameRadius + BallRadius));
-        parts.PointBack = Point("PointBack", new Vector3(0, 0, NetDepthBottom + 0.3f));
+        // The foot of the back net: a ball rolling round behind the net is not in the goal.
+        parts.PointBack = Point("PointBack", new Vector3(0, 0, NetDepthBottom));
 
         const float depth = NetDepthBottom + 0.5f;
         MeshRenderer Zone(string name, float x0, float x1, float y0, float y1)

@@ -1,0 +1,31 @@
+using System.Text.RegularExpressions;
+using Parrowick.Game.Autoplay;
+
+namespace Parrowick.Tests.Game.Scenes;
+
+[Collection("Process")]
+public class AutoplayTests
+{
+    [Fact]
+    public void The_same_seed_plays_the_same_game()
+    {
+        var a = Autoplay.Run(8, seed: 21);
+        var b = Autoplay.Run(8, seed: 21);
+        Assert.Equal(8, a.BallPositions.Count);
+        Assert.Equal(a.BallPositions, b.BallPositions);
+        Assert.Equal((a.Goals, a.Misses, a.SimulatedSeconds), (b.Goals, b.Misses, b.SimulatedSeconds));
+
+        var c = Autoplay.Run(8, seed: 22);
+        Assert.NotEqual(a.BallPositions, c.BallPositions);
+    }
+
+    [Fact]
+    public void Plays_every_turn_with_goals_and_natural_misses_and_sums_up_in_one_line()
+    {
+        var r = Autoplay.Run(16, seed: 5);
+        Assert.Equal(16, r.Turns);
+        Assert.Equal(r.Turns, r.Goals + r.Misses);
+        Assert.True(r.Goals > 0 && r.Misses > 0, r.Summary);
+        Assert.Matches(new Regex(@"^turns=16 goals=\d+ misses=\d+ saves=0 simulated_s=\d+\.\d wall_s=\d+\.\d$"), r.Summary);
+    }
+}
