@@ -23,6 +23,9 @@ public static class GameProcess
         CameraManager.ResetProcess();
         SwitchCamera.ResetProcess();
         SlowMotion.ResetProcess();
+        SoundManager.ResetProcess();
+        // A fresh start serves the synthesised sounds at their paths.
+        Art.Sounds.SoundBank.Register();
         Wall.ResetProcess();
         WallAnimation.ResetProcess();
         BallTarget.ResetProcess();

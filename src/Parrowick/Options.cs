@@ -13,6 +13,7 @@ public sealed class Options
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Headless { get; private set; }
+    public string? ExportSounds { get; private set; }
     public bool Help { get; private set; }
     public int? Autoplay { get; private set; }
     public int? Seed { get; private set; }
@@ -28,6 +29,7 @@ public sealed class Options
           --frames N         quit after N frames
           --screenshot FILE  write the last frame to FILE (PNG) before quitting
           --headless         run the game loop without a window (use with --frames)
+          --export-sounds DIR  write the game's sounds as WAV files under DIR and quit
           --autoplay N       play N turns of the shooter scene by itself; with --headless,
                              print one summary line when done
           --seed N           seed the game's random numbers and the autoplay's aim
@@ -85,6 +87,11 @@ public sealed class Options
                     o.Screenshot = file;
                     break;
                 case "--headless": o.Headless = true; break;
+                case "--export-sounds":
+                    var soundDir = Value();
+                    if (string.IsNullOrWhiteSpace(soundDir)) { error = "--export-sounds needs a folder."; return null; }
+                    o.ExportSounds = soundDir;
+                    break;
                 case "--autoplay":
                     if (!TryInt(Value(), 1, out var turns)) { error = "--autoplay needs a number of turns (1 or more)."; return null; }
                     o.Autoplay = turns;

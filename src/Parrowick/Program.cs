@@ -2,6 +2,7 @@ using Parrowick;
 using Parrowick.Engine;
 using Parrowick.Engine.Raylib;
 using Parrowick.Engine.Storage;
+using Parrowick.Game.Art.Sounds;
 using Parrowick.Game.Autoplay;
 using Parrowick.Game.Scenes;
 
@@ -17,6 +18,11 @@ if (options.Help)
     Console.WriteLine(Options.Usage);
     return 0;
 }
+if (options.ExportSounds is not null)
+{
+    foreach (var file in SoundBank.Export(options.ExportSounds)) Console.WriteLine(file);
+    return 0;
+}
 
 DataFolder.Override = options.DataDir;
 var dataDir = DataFolder.Resolve();
@@ -24,6 +30,7 @@ Log.OpenFile(Path.Combine(dataDir, "parrowick.log"));
 PrefsStore.Open(dataDir);
 try
 {
+    SoundBank.Install();
     var catalog = GameScenes.CreateCatalog();
     if (!catalog.Contains(options.Scene))
     {

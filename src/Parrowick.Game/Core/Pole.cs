@@ -12,6 +12,7 @@ public class Pole : Component
     {
         if (contact.Other.Tag != "Ball") return;
         GoalDetermine.share?.hitPole(_myPole, contact.Point);
+        SoundManager.Alive?.playSoundSFX(SOUND_NAME.Ball_Hit_Bar);
         if (StaticVars.GKLevelsSaveMode || StaticVars.GKLevelsTimeMode || StaticVars.GKPracticeSaveMode || StaticVars.GKPracticeTimeMode)
             ShootAI.shareAI?.GKScenePlayerAnim?.SetBool("started", false);
         // The keeper's hands stop reaching for a ball that came off the frame.
