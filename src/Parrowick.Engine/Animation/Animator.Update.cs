@@ -18,8 +18,9 @@ public partial class Animator
     public Quaternion DeltaRotation { get; private set; } = Quaternion.Identity;
 
     /// <summary>
-    /// The bones the pose is written to. When never set, the first update looks for objects
-    /// named after the bones ("Hips", "LeftUpperArm" …) under this object.
+    /// The bones the pose is written to (only while a controller plays) and the IK solves.
+    /// When never set, the first update with a controller looks for objects named after the
+    /// bones ("Hips", "LeftUpperArm" …) under this object.
     /// </summary>
     public Skeleton? Skeleton
     {
@@ -83,8 +84,12 @@ public partial class Animator
         }
         if (ls != layers || IsDestroyed) return;
 
-        ResolveRig();
-        if (skeleton is not null) ApplyPose(ls, skeleton);
+        // Without a controller nothing is posed: code may be moving the bones itself.
+        if (controller is not null)
+        {
+            ResolveRig();
+            if (skeleton is not null) ApplyPose(ls, skeleton);
+        }
         ApplyRootMotionOf(ls[0]);
         RunIk(ls);
     }
