@@ -125,4 +125,32 @@ public class ClipTests
         Assert.Equal(Quaternion.Identity, a.Skeleton[HumanBone.Chest]!.LocalRotation);
         Assert.Equal(0.2f, ca.NormalizedTime, 4);
     }
+
+    [Fact]
+    public void An_upper_layer_overrides_only_the_bones_it_animates_by_its_weight_and_within_its_mask()
+    {
+        using var host = Host(0.1);
+        var rig = Character();
+        var c = new AnimatorController();
+        var body = new AnimationClip("idle", 1f, loop: true)
+            .AddRotationKey(HumanBone.Head, 0f, 0, 0, 10)
+            .AddRotationKey(HumanBone.Chest, 0f, 0, 0, 10);
+        c.AddState("idle", body);
+        var arms = c.AddLayer("arms", 0.5f);
+        var wave = new AnimationClip("wave", 1f, loop: true)
+            .AddRotationKey(HumanBone.Head, 0f, 0, 0, 50)
+            .AddRotationKey(HumanBone.Chest, 0f, 0, 0, 50);
+        arms.AddState("wave", wave);
+        arms.Mask = new bool[HumanBones.Count];
+        arms.Mask[(int)HumanBone.Head] = true;
+        var a = rig.AddComponent<Animator>();
+        a.Controller = c;
+        host.Step();
+        var s = a.Skeleton!;
+        Assert.Equal(30f, ZDegrees(s[HumanBone.Head]!.LocalRotation), 2);
+        Assert.Equal(10f, ZDegrees(s[HumanBone.Chest]!.LocalRotation), 2);
+        Assert.Equal(Quaternion.Identity, s[HumanBone.Neck]!.LocalRotation);
+        Assert.Equal("wave", a.GetCurrentStateInfo(1).Name);
+        Assert.Equal("idle", a.CurrentStateName);
+    }
 }
