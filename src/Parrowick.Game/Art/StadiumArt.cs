@@ -10,14 +10,14 @@ internal sealed class StadiumArt
     public readonly Material Grass = Lit("Grass", Vector4.One, ToTexture(StadiumPaint.Grass(), "Grass"));
     public readonly Material Lines = Lit("Lines", new Vector4(0.96f, 0.97f, 0.96f, 1f));
     public readonly Material Frame = Lit("GoalFrame", new Vector4(1f, 1f, 1f, 1f));
-    public readonly Material Net = Clear("Net", new Vector4(1f, 1f, 1f, 0.9f), ToTexture(StadiumPaint.Net(), "NetCell"));
+    public readonly Material Net = Clear("Net", new Vector4(1f, 1f, 1f, 1f), ToTexture(StadiumPaint.Net(), "NetCell"));
     public readonly Material Crowd = Lit("Crowd", Vector4.One, ToTexture(StadiumPaint.Crowd(), "Crowd"));
     public readonly Material Concrete = Lit("Concrete", Vector4.One, ToTexture(StadiumPaint.Concrete(), "Concrete"));
     public readonly Material Roof = Lit("Roof", Rgb(70, 74, 84));
     public readonly Material Lamps = new("Unlit/Color", "Lamps") { Color = new Vector4(1f, 0.98f, 0.9f, 1f) };
     public readonly Material Boards = Lit("Boards", Vector4.One, BoardAtlas());
     public readonly Material Ball = Lit("Ball", Vector4.One, ToTexture(StadiumPaint.Ball(), "BallPanels", WrapMode.Clamp));
-    public readonly Material Shadow = Clear("BallShadow", new Vector4(0, 0, 0, 0.55f), ToTexture(StadiumPaint.SoftDisc(), "SoftDisc", WrapMode.Clamp));
+    public readonly Material Shadow = Clear("BallShadow", new Vector4(0, 0, 0, 0.7f), ToTexture(StadiumPaint.SoftDisc(), "SoftDisc", WrapMode.Clamp));
     public readonly Material Hidden = Clear("ZoneBox", new Vector4(1, 1, 1, 0f));
     public readonly Material Shirt = Lit("ShooterKit", Vector4.One);
 

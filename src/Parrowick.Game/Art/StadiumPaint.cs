@@ -45,7 +45,7 @@ internal static class StadiumPaint
     {
         var img = new Pixels(size, size);
         var cord = new Vector4(0.97f, 0.97f, 0.97f, 1f);
-        const float half = 1.4f;
+        const float half = 2.4f;
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
             {
@@ -222,7 +222,8 @@ internal static class StadiumPaint
             for (var x = 0; x < size; x++)
             {
                 var d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c)) / c;
-                var a = Math.Clamp(1f - d, 0f, 1f);
+                // Dark core, soft rim.
+                var a = Math.Clamp((1f - d) / 0.6f, 0f, 1f);
                 img.Set(x, y, new Vector4(0, 0, 0, a * a * (3 - 2 * a)));
             }
         return img;

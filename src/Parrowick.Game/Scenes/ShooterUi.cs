@@ -43,7 +43,7 @@ public sealed class ShooterUi
 
         // The judge copies this text under the canvas at every goal.
         var goal = Text("GoalText", canvas, "GOAL!", 150f, Gold, bold: true);
-        goal.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 220), new Vector2(0, 110));
+        goal.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 220), new Vector2(0, 170));
         goal.OutlineWidth = 5f;
         goal.OutlineColor = Ink;
         goal.ShadowOffset = new Vector2(6, -6);

@@ -45,7 +45,7 @@ public static partial class Stadium
         parts.BallTrail = trail;
 
         var shadow = new ShapeBuilder();
-        shadow.Ground(-0.2f, -0.2f, 0.2f, 0.2f, 0f, Vector2.Zero, Vector2.One);
+        shadow.Ground(-0.26f, -0.26f, 0.26f, 0.26f, 0f, Vector2.Zero, Vector2.One);
         parts.BallShadow = Visual("BallShadow", parts.Root, ArtKit.ToMesh("BallShadow", shadow), art.Shadow).Owner;
         parts.BallShadow.Position = new Vector3(0, 0.015f, -22f);
 
