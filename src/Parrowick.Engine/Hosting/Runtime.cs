@@ -99,8 +99,12 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Calls the IK pass of every component that has one on this object.</summary>
     internal void RunIkPass(SceneObject owner, int layer)
     {
-        foreach (var c in owner.Components)
+        var list = owner.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
             if ((c.kinds & CallbackKinds.IkPass) != 0 && c.IsActiveAndEnabled && c.started) c.OnIkPass(layer);
+        }
     }
 
     /// <summary>Tells every component that the application lost or regained the foreground.</summary>
