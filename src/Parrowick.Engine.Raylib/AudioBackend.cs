@@ -32,7 +32,11 @@ internal sealed unsafe class AudioBackend : IDisposable
 
     public AudioBackend()
     {
+        // The outcome is reported once below; raylib's own warning would say it twice.
+        AlsaErrors.Silence();
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         device = IsAudioDeviceReady();
         if (!device) Log.Info("No audio device: the game runs without sound.");
     }
