@@ -48,7 +48,7 @@ internal static class ImpactSounds
             thump += 2 * MathF.PI * (85 + 70 * Decay(t, 0.02f)) * Dt;
             var low = MathF.Sin(thump) * Decay(t, 0.045f) * 0.5f;
             var padded = pat.Process(n) * Decay(t, 0.06f) * 0.6f;
-            b[i] = 1.4f * first + 1.4f * second + low + padded;
+            b[i] = (1.4f * first + 1.4f * second + low + padded) * Rise(t, 0.001f);
         }
         Normalize(b, 0.85f);
         FadeOut(b, 0.05f);
@@ -82,7 +82,7 @@ internal static class ImpactSounds
                 var saw = 2 * (voice - MathF.Floor(voice)) - 1;
                 grunt = (f1.Process(saw) + 0.6f * f2.Process(saw)) * Rise(tv, 0.02f) * Decay(tv, 0.08f) * 1.3f;
             }
-            b[i] = thud + dull + hit + grunt;
+            b[i] = (thud + dull + hit + grunt) * Rise(t, 0.0015f);
         }
         Normalize(b, 0.85f);
         FadeOut(b, 0.08f);
