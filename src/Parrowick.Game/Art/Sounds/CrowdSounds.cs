@@ -48,10 +48,11 @@ internal static class CrowdSounds
             pitch[i] = 1.1f - 0.32f * Smooth(0.1f, 2.2f, t);
         }
         var voiced = new float[n];
-        Voices(voiced, r, 32, 110, 260, pitch, 0.12f, babble: false);
+        // Close pitches, so the fall of the whole crowd is heard as one sinking "ohhh".
+        Voices(voiced, r, 28, 130, 210, pitch, 0.12f, babble: false);
         var b = new float[n];
-        Formants(voiced, b, 470, 820, 2300, 1f);
-        NoiseBed(b, r, 0.45f, 450, 800, 2200, 0.5f);
+        Formants(voiced, b, 470, 820, 2300, 1.6f);
+        NoiseBed(b, r, 0.3f, 450, 800, 2200, 0.5f, 0.05f);
         for (var i = 0; i < n; i++) b[i] *= env[i];
         Normalize(b, 0.8f);
         FadeOut(b, 0.2f);
