@@ -1,3 +1,4 @@
+using Parrowick.Game.Art.Sounds;
 using Parrowick.Engine;
 
 namespace Parrowick.Game.Scenes;
@@ -79,6 +80,10 @@ public static class ShooterScene
         kick._enableTouch = true;
         kick._isInTutorial = false;
         kick.playerAnim = parts.ShooterAnimator;
+
+        SceneSounds.AddManager();
+        SceneSounds.SetUpCrowd(parts.Crowd);
+        kick.refereeSound = SceneSounds.AddRefereeWhistle(parts.Root);
 
         var flowObject = new SceneObject("TurnFlow");
         flowObject.SetActive(false);
