@@ -30,5 +30,9 @@ public static class GameProcess
         WallAnimation.ResetProcess();
         BallTarget.ResetProcess();
         GoalKeeperLevel.ResetProcess();
+        GoalKeeperClone.ResetProcess();
+        GoalKeeperHorizontalFly.ResetProcess();
+        GoalKeeperRootMotion.ResetProcess();
+        GKHorizontalFlyDebug.ResetProcess();
     }
 }

@@ -40,6 +40,8 @@ public class GoalKeeperLevel : Component
         _previousLevel = 0;
     }
 
+    protected override void OnStart() => _animatorClone ??= GoalKeeperClone.share?.GetComponent<Animator>();
+
     /// <summary>The fourteen rows, each given as (responsive, flyDistance, moveSpeed).</summary>
     public static LevelGK[] createLevels() =>
     [
@@ -95,9 +97,8 @@ public class GoalKeeperLevel : Component
         if (_level != getMaxLevel()) _previousLevel = _level;
         _level = level;
 
-        // Not yet wired: the keeper's reaction factor (delayFactorFor(level)) and the dive's
-        // fly distance (row._flyDistance) belong here, before the animation sets, once the
-        // keeper and its horizontal dive carry them.
+        if (GoalKeeper.share is { } keeper) keeper._delayFactor = delayFactorFor(level);
+        GoalKeeperHorizontalFly.share?.setFlyDistance(row._flyDistance);
         applyControllers(level);
         EventChangeLevel(row, level);
     }

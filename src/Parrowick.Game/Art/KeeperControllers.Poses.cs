@@ -1,0 +1,117 @@
+using System.Numerics;
+using Parrowick.Engine;
+using Parrowick.Engine.Animation;
+
+namespace Parrowick.Game.Art;
+
+// The keeper's key poses and the clips made from them. Angles are degrees of local Euler
+// rotations (z, then x, then y); an arm hanging along −y swings out to its own side by
+// a rotation about z toward that side (left arm negative, right arm positive).
+public static partial class KeeperControllers
+{
+    private const float HipHeight = 0.95f;
+
+    /// <summary>One key pose: hips offset and turn, and the limbs' local turns.</summary>
+    private readonly record struct KeeperPose(
+        Vector3 Hips, Vector3 HipsTurn, Vector3 Chest,
+        Vector3 LeftArm, Vector3 LeftElbow, Vector3 RightArm, Vector3 RightElbow,
+        Vector3 LeftLeg, Vector3 LeftKnee, Vector3 RightLeg, Vector3 RightKnee);
+
+    /// <summary>The ready stance: knees bent, leaning in, hands low and out in front.</summary>
+    private static KeeperPose Ready(float bob = 0f, float stride = 0f) => new(
+        new Vector3(stride * 0.04f, HipHeight - 0.08f + bob, 0f), new Vector3(12f, 0f, 0f), new Vector3(6f, 0f, 0f),
+        new Vector3(-30f, 0f, -32f), new Vector3(-35f, 0f, 0f), new Vector3(-30f, 0f, 32f), new Vector3(-35f, 0f, 0f),
+        new Vector3(-28f, 0f, -6f - 6f * stride), new Vector3(40f, 0f, 0f), new Vector3(-28f, 0f, 6f - 6f * stride), new Vector3(40f, 0f, 0f));
+
+    private static AnimationClip IdleClip()
+    {
+        var clip = new AnimationClip("keeper idle", 1.2f, loop: true) { Smooth = true };
+        Key(clip, 0f, Ready());
+        Key(clip, 0.6f, Ready(-0.02f));
+        Key(clip, 1.2f, Ready());
+        return clip;
+    }
+
+    /// <summary>Side steps toward local <paramref name="side"/> (−1: the keeper's left).</summary>
+    private static AnimationClip StepClip(float side)
+    {
+        var clip = new AnimationClip(side < 0f ? "keeper move left" : "keeper move right", 0.5f, loop: true) { Smooth = true };
+        Key(clip, 0f, Ready(0f, 0f));
+        Key(clip, 0.125f, Ready(0.03f, side));
+        Key(clip, 0.25f, Ready(0f, 0f));
+        Key(clip, 0.375f, Ready(0.03f, -side));
+        Key(clip, 0.5f, Ready(0f, 0f));
+        return clip;
+    }
+
+    /// <summary>
+    /// A dive toward local <paramref name="side"/> (−1 left, +1 right), from near (0) to full
+    /// stretch (1) and from low (0) to high (1): from the stance to the reach pose by 60 % of
+    /// the clip, then held. With <paramref name="hold"/> the reach pose fills the whole clip.
+    /// </summary>
+    private static AnimationClip DiveClip(float side, float distance, float height, bool hold)
+    {
+        var name = $"keeper {(hold ? "reach" : "save")} {(side < 0f ? "left" : "right")} {(distance > 0.5f ? "far" : "near")} {(height > 0.5f ? "high" : "low")}";
+        var clip = new AnimationClip(name, SaveLength, loop: hold) { Smooth = true };
+        var reach = Reach(side, distance, height);
+        Key(clip, 0f, hold ? reach : Ready());
+        Key(clip, SaveLength * 0.6f, reach);
+        Key(clip, SaveLength, reach);
+        return clip;
+    }
+
+    private static KeeperPose Reach(float side, float distance, float height)
+    {
+        var tilt = Lerp(height, Lerp(distance, 20f, 75f), Lerp(distance, 15f, 55f));
+        var hipsY = Lerp(height, Lerp(distance, 0.7f, 0.3f), Lerp(distance, 1.0f, 1.25f));
+        var hipsX = side * Lerp(distance, 0.1f, 0.6f);
+        // The diving arm's rise above the chest's horizontal, and the other arm's lean from the chest's up.
+        var rise = Lerp(height, Lerp(distance, -10f, 70f), Lerp(distance, 65f, 85f));
+        const float over = 20f;
+        var divingArm = new Vector3(-10f, 0f, side * (90f + rise));
+        var otherArm = new Vector3(-10f, 0f, side * (180f - over));
+        var pushLeg = new Vector3(-10f, 0f, side * 18f);
+        var trailLeg = new Vector3(-5f, 0f, side * 4f);
+        return new KeeperPose(
+            new Vector3(hipsX, hipsY, 0f), new Vector3(5f, 0f, -side * tilt), new Vector3(0f, 0f, -side * 8f),
+            side < 0f ? divingArm : otherArm, new Vector3(-8f, 0f, 0f),
+            side < 0f ? otherArm : divingArm, new Vector3(-8f, 0f, 0f),
+            side < 0f ? pushLeg : trailLeg, new Vector3(15f, 0f, 0f),
+            side < 0f ? trailLeg : pushLeg, new Vector3(15f, 0f, 0f));
+    }
+
+    /// <summary>A save at the body: crouched with the hands in front (low) or jumping with the arms up (high).</summary>
+    private static AnimationClip CentreClip(float height)
+    {
+        var clip = new AnimationClip(height > 0.5f ? "keeper save center high" : "keeper save center low", SaveLength) { Smooth = true };
+        var low = new KeeperPose(
+            new Vector3(0f, 0.58f, 0.05f), new Vector3(22f, 0f, 0f), new Vector3(10f, 0f, 0f),
+            new Vector3(-70f, 0f, -12f), new Vector3(-20f, 0f, 0f), new Vector3(-70f, 0f, 12f), new Vector3(-20f, 0f, 0f),
+            new Vector3(-60f, 0f, -8f), new Vector3(95f, 0f, 0f), new Vector3(-60f, 0f, 8f), new Vector3(95f, 0f, 0f));
+        var high = new KeeperPose(
+            new Vector3(0f, 1.2f, 0f), new Vector3(-4f, 0f, 0f), Vector3.Zero,
+            new Vector3(-10f, 0f, -168f), new Vector3(-10f, 0f, 0f), new Vector3(-10f, 0f, 168f), new Vector3(-10f, 0f, 0f),
+            new Vector3(-10f, 0f, -4f), new Vector3(25f, 0f, 0f), new Vector3(-10f, 0f, 4f), new Vector3(25f, 0f, 0f));
+        Key(clip, 0f, Ready());
+        Key(clip, SaveLength * 0.55f, height > 0.5f ? high : low);
+        Key(clip, SaveLength, height > 0.5f ? high : low);
+        return clip;
+    }
+
+    private static void Key(AnimationClip clip, float t, KeeperPose p)
+    {
+        clip.AddPositionKey(HumanBone.Hips, t, p.Hips);
+        clip.AddRotationKey(HumanBone.Hips, t, p.HipsTurn.X, p.HipsTurn.Y, p.HipsTurn.Z);
+        clip.AddRotationKey(HumanBone.Chest, t, p.Chest.X, p.Chest.Y, p.Chest.Z);
+        clip.AddRotationKey(HumanBone.LeftUpperArm, t, p.LeftArm.X, p.LeftArm.Y, p.LeftArm.Z);
+        clip.AddRotationKey(HumanBone.LeftLowerArm, t, p.LeftElbow.X, p.LeftElbow.Y, p.LeftElbow.Z);
+        clip.AddRotationKey(HumanBone.RightUpperArm, t, p.RightArm.X, p.RightArm.Y, p.RightArm.Z);
+        clip.AddRotationKey(HumanBone.RightLowerArm, t, p.RightElbow.X, p.RightElbow.Y, p.RightElbow.Z);
+        clip.AddRotationKey(HumanBone.LeftUpperLeg, t, p.LeftLeg.X, p.LeftLeg.Y, p.LeftLeg.Z);
+        clip.AddRotationKey(HumanBone.LeftLowerLeg, t, p.LeftKnee.X, p.LeftKnee.Y, p.LeftKnee.Z);
+        clip.AddRotationKey(HumanBone.RightUpperLeg, t, p.RightLeg.X, p.RightLeg.Y, p.RightLeg.Z);
+        clip.AddRotationKey(HumanBone.RightLowerLeg, t, p.RightKnee.X, p.RightKnee.Y, p.RightKnee.Z);
+    }
+
+    private static float Lerp(float t, float a, float b) => a + (b - a) * t;
+}
