@@ -1,6 +1,6 @@
-using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Parrowick.Tests.TestKit;
 using Parrowick.Engine;
 using Parrowick.Game;
 
@@ -37,13 +37,13 @@ public class ProcessResetTests
     {
         GameProcess.Reset();
         var fields = MutableStatics().ToList();
-        var fresh = fields.ToDictionary(f => f, f => Describe(f.GetValue(null)));
+        var fresh = fields.ToDictionary(f => f, f => StaticValues.Describe(f.GetValue(null)));
 
-        foreach (var f in fields) f.SetValue(null, Different(f.FieldType, f.GetValue(null)));
+        foreach (var f in fields) f.SetValue(null, StaticValues.Different(f.FieldType, f.GetValue(null)));
         GameProcess.Reset();
 
-        var notReset = fields.Where(f => Describe(f.GetValue(null)) != fresh[f])
-            .Select(f => $"{f.DeclaringType!.FullName}.{f.Name}: {fresh[f]} -> {Describe(f.GetValue(null))}")
+        var notReset = fields.Where(f => StaticValues.Describe(f.GetValue(null)) != fresh[f])
+            .Select(f => $"{f.DeclaringType!.FullName}.{f.Name}: {fresh[f]} -> {StaticValues.Describe(f.GetValue(null))}")
             .ToList();
         Assert.True(notReset.Count == 0, "Not reset:\n" + string.Join("\n", notReset));
     }
@@ -56,48 +56,5 @@ public class ProcessResetTests
         Rng.Range(0, 10);
         GameProcess.Reset();
         Assert.Equal(a, Rng.Range(0, 1_000_000));
-    }
-
-    /// <summary>A comparable picture of a value: the value itself for plain data, shape for references.</summary>
-    private static string Describe(object? v) => v switch
-    {
-        null => "null",
-        Delegate d => $"delegate x{d.GetInvocationList().Length}",
-        string s => $"\"{s}\"",
-        System.Collections.ICollection c => $"{v.GetType().Name}[{c.Count}]",
-        _ when v.GetType().IsValueType => v.ToString()!,
-        _ => $"instance of {v.GetType().Name}",
-    };
-
-    private static object? Different(Type type, object? current)
-    {
-        if (type == typeof(bool)) return !(bool)current!;
-        if (type == typeof(int)) return (int)current! + 7;
-        if (type == typeof(long)) return (long)current! + 7;
-        if (type == typeof(float)) return (float)current! + 1.5f;
-        if (type == typeof(double)) return (double)current! + 1.5;
-        if (type == typeof(string)) return (string?)current + "x";
-        if (type.IsEnum)
-        {
-            var values = Enum.GetValues(type);
-            foreach (var v in values) if (!v.Equals(current)) return v;
-            return current;
-        }
-        if (typeof(Delegate).IsAssignableFrom(type))
-        {
-            if (current is not null) return Delegate.Combine((Delegate)current, NoOp(type));
-            return NoOp(type);
-        }
-        if (type.IsValueType) return Activator.CreateInstance(type) is var d && !d!.Equals(current) ? d : current;
-        if (current is not null) return null;
-        return type.IsAbstract || type.IsInterface ? null : RuntimeHelpers.GetUninitializedObject(type);
-    }
-
-    private static Delegate NoOp(Type delegateType)
-    {
-        var invoke = delegateType.GetMethod("Invoke")!;
-        var ps = invoke.GetParameters().Select(p => Expression.Parameter(p.ParameterType)).ToArray();
-        Expression body = invoke.ReturnType == typeof(void) ? Expression.Empty() : Expression.Default(invoke.ReturnType);
-        return Expression.Lambda(delegateType, body, ps).Compile();
     }
 }

@@ -1,6 +1,6 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using Parrowick.Game;
+using Parrowick.Tests.TestKit;
 
 namespace Parrowick.Tests.Modes;
 
@@ -26,7 +26,7 @@ public class ProcessStateResetTests
         var fields = StaticFields(type);
         var initial = fields.ToDictionary(f => f.Name, f => f.GetValue(null));
 
-        foreach (var f in fields) f.SetValue(null, Different(f.FieldType, f.GetValue(null), f.Name));
+        foreach (var f in fields) f.SetValue(null, StaticValues.Different(f.FieldType, f.GetValue(null)));
         foreach (var f in fields) Assert.NotEqual(initial[f.Name], f.GetValue(null));
 
         reset.Invoke(null, null);
@@ -73,25 +73,4 @@ public class ProcessStateResetTests
             .Where(f => !f.IsLiteral && !f.IsInitOnly)
             .OrderBy(f => f.MetadataToken)
             .ToArray();
-
-    /// <summary>A value of <paramref name="type"/> unlike <paramref name="current"/>; extend it when a new kind of field appears.</summary>
-    private static object? Different(Type type, object? current, string name)
-    {
-        if (type == typeof(bool)) return !(bool)current!;
-        if (type == typeof(int)) return (int)current! + 7;
-        if (type == typeof(float)) return (float)current! + 1.5f;
-        if (type == typeof(double)) return (double)current! + 1.5;
-        if (type == typeof(string)) return (string?)current + "x";
-        if (type.IsEnum)
-        {
-            var values = Enum.GetValues(type);
-            foreach (var v in values) if (!v.Equals(current)) return v;
-        }
-        if (typeof(Delegate).IsAssignableFrom(type) && current is null)
-            throw new NotSupportedException($"{name}: give this test a handler of {type} to set");
-        if (typeof(Delegate).IsAssignableFrom(type)) return null;
-        if (!type.IsValueType && !type.IsAbstract && current is null) return RuntimeHelpers.GetUninitializedObject(type);
-        if (!type.IsValueType && current is not null) return null;
-        throw new NotSupportedException($"{name}: this test cannot yet make a different {type}");
-    }
 }
