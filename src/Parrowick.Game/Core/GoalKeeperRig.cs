@@ -82,7 +82,7 @@ public static class GoalKeeperRig
         clone._pointRight = cloneRig[HumanBone.RightHand];
         cloneRoot.SetActive(true);
 
-        var keeper = keeperRoot.AddComponent<GoalKeeper>();
+        var keeper = keeperRoot.GetComponent<GoalKeeper>() ?? keeperRoot.AddComponent<GoalKeeper>();
         keeper._animatorSave = cloneAnimator;
         keeper.armLeft = new ArmSystem { bone1 = rig[HumanBone.LeftUpperArm], bone2 = rig[HumanBone.LeftLowerArm], bone3 = rig[HumanBone.LeftHand] };
         keeper.armRight = new ArmSystem { bone1 = rig[HumanBone.RightUpperArm], bone2 = rig[HumanBone.RightLowerArm], bone3 = rig[HumanBone.RightHand] };
