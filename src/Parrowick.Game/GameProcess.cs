@@ -18,6 +18,7 @@ public static class GameProcess
         MenuGUI.ResetProcess();
         Shoot.ResetProcess();
         ShootAI.ResetProcess();
+        DemoGoalKeeper.ResetProcess();
         GoalDetermine.ResetProcess();
         GoalKeeper.ResetProcess();
         CameraManager.ResetProcess();

@@ -1,0 +1,126 @@
+using Parrowick.Engine;
+
+namespace Parrowick.Game;
+
+// The new turn, the mode's result check, the shooters' placement and animations, and the play-screen clear.
+public partial class ShootAI
+{
+    /// <summary>Scaled seconds after a new turn at which the goalkeeper-scene shooter is put on its mark.</summary>
+    public const float SetPosDelay = 0.05f;
+
+    /// <summary>Scaled seconds the penalty-scene shooter stays in the kick before the ready stance.</summary>
+    public const float ResetAnimDelay = 3f;
+
+    /// <summary>
+    /// New turn: the shooter goes to its mark shortly after, the active mode checks its result,
+    /// and the ball goes to a new random spot with no computer steering.
+    /// </summary>
+    public override void reset()
+    {
+        CallLater(SetPos, SetPosDelay);
+        CheckModeResult();
+        base.reset();
+        _isShootByAI = false;
+    }
+
+    /// <summary>New turn with the ball at world (<paramref name="x"/>, <paramref name="z"/>), no computer steering.</summary>
+    public override void reset(float x, float z)
+    {
+        base.reset(x, z);
+        _isShootByAI = false;
+    }
+
+    /// <summary>
+    /// The one place where each turn asks the active mode whether its attempt is decided, in
+    /// this fixed order of the mode flags (each tested on its own). The calls join here as
+    /// the mode controllers are built.
+    /// </summary>
+    private static void CheckModeResult()
+    {
+        if (StaticVars.GKLevelsSaveMode)
+        {
+            // SaveModeLevelsController.instance.CheckAIPlayedShots()
+        }
+        if (StaticVars.GKLevelsTimeMode)
+        {
+            // if TimeModeLevelsController.instance.checkResults: CheckGKTimeModeResult()
+        }
+        if (StaticVars.GKPracticeSaveMode)
+        {
+            // GKPracticeSaveMode.instance.CheckGKPracticeSaveMode()
+        }
+        if (StaticVars.GKPracticeTimeMode)
+        {
+            // if GKPracticeTimeMode.instance.checkGKPTMResult: CheckGKPracticeTimeModeResult()
+        }
+        if (StaticVars.PenaltyPracticeSaveMode)
+        {
+            // PenaltyPracticeChallengeMode.instance.CheckPenaltyPracticeChallenge()
+        }
+        if (StaticVars.PenaltyPracticeTimeMode)
+        {
+            // if PenaltyPracticeTimeMode.instance.PenaltyPTMResult: CheckPenaltyPracticeResults()
+        }
+        if (StaticVars.PenaltyLevelsSaveMode)
+        {
+            // PenaltyLevelChallengeMode.instance.CheckChallengeResults()
+        }
+        if (StaticVars.PenaltyLevelTimeMode)
+        {
+            // if PenaltyLevelsTimeMode.instance.checkResults: CheckPenaltyTimeModeResult()
+        }
+    }
+
+    /// <summary>The referee's whistle, and the goalkeeper-scene shooter back on its start mark.</summary>
+    public void SetPos()
+    {
+        refereeSound?.Play();
+        if (GKScenePlayer is null || playerPos is null) return;
+        GKScenePlayer.Position = playerPos.Position;
+        GKScenePlayer.Rotation = playerPos.Rotation;
+    }
+
+    /// <summary>Finish-of-shot handler: the shot is no longer live and can no longer be bent.</summary>
+    public override void goalEvent(bool isGoal, Area area)
+    {
+        _isShooting = false;
+        _canControlBall = false;
+    }
+
+    /// <summary>The penalty-scene shooter kicks, and settles into the ready stance <see cref="ResetAnimDelay"/> later.</summary>
+    public void PlayAnim()
+    {
+        playerAnim?.Play("3D_infront2");
+        CallLater(ResetAnim, ResetAnimDelay);
+        Log.Info("T_Shooting");
+    }
+
+    /// <summary>The penalty-scene shooter's ready stance.</summary>
+    public void ResetAnim() => playerAnim?.Play("3D_Kamae");
+
+    /// <summary>
+    /// The play-screen clear: no mode, no tournament, no return to a level panel, and the
+    /// attempt's counters at 0. Continuation and routing flags are left alone.
+    /// </summary>
+    public void UncheckBool()
+    {
+        StaticVars.GKLevelsSaveMode = false;
+        StaticVars.GKLevelsTimeMode = false;
+        StaticVars.GKPracticeSaveMode = false;
+        StaticVars.GKPracticeTimeMode = false;
+        StaticVars.PenaltyPracticeSaveMode = false;
+        StaticVars.PenaltyPracticeTimeMode = false;
+        StaticVars.PenaltyLevelsSaveMode = false;
+        StaticVars.PenaltyLevelTimeMode = false;
+        StaticVars.WorldCupMode = false;
+        StaticVars.fromGKSave = false;
+        StaticVars.fromGKTime = false;
+        StaticVars.fromPSave = false;
+        StaticVars.fromPTime = false;
+        StaticVars.fromWC = false;
+        StaticVars.score = 0;
+        StaticVars.shots = 0;
+        StaticVars.goals = 0;
+        StaticVars.defended = 0;
+    }
+}
