@@ -51,7 +51,7 @@ public static partial class KeeperControllers
     /// </summary>
     private static AnimationClip DiveClip(float side, float distance, float height, bool hold)
     {
-        var name = $"keeper {(hold ? "reach" : "save")} {(side < 0f ? "left" : "right")} {(distance > 0.5f ? "far" : "near")} {(height > 0.5f ? "high" : "low")}";
+        var name = $"keeper {(hold ? "reach" : "save")} {(side < 0f ? "left" : "right")} {distance:0.0} {(height > 0.5f ? "high" : "low")}";
         var clip = new AnimationClip(name, SaveLength, loop: hold) { Smooth = true };
         var reach = Reach(side, distance, height);
         Key(clip, 0f, hold ? reach : Ready());
@@ -60,34 +60,55 @@ public static partial class KeeperControllers
         return clip;
     }
 
+    // Arm from shoulder joint to palm, and the shoulder joint's place on the upper body (up the spine, out to the side).
+    private const float ArmReach = 0.6f, ShoulderUp = 0.46f, ShoulderOut = 0.205f;
+
+    /// <summary>
+    /// The reach pose: the diving hand at <see cref="ReachOf"/>(distance) to the side and from
+    /// 0.2 (low) to 1.8 (high) above the ground. The body leans into the dive; the hips are
+    /// placed so that shoulder and arm end at that point.
+    /// </summary>
     private static KeeperPose Reach(float side, float distance, float height)
     {
-        var tilt = Lerp(height, Lerp(distance, 20f, 75f), Lerp(distance, 15f, 55f));
-        var hipsY = Lerp(height, Lerp(distance, 0.7f, 0.3f), Lerp(distance, 1.0f, 1.25f));
-        var hipsX = side * Lerp(distance, 0.1f, 0.6f);
-        // The diving arm's rise above the chest's horizontal, and the other arm's lean from the chest's up.
-        var rise = Lerp(height, Lerp(distance, -10f, 70f), Lerp(distance, 65f, 85f));
-        const float over = 20f;
-        var divingArm = new Vector3(-10f, 0f, side * (90f + rise));
-        var otherArm = new Vector3(-10f, 0f, side * (180f - over));
-        var pushLeg = new Vector3(-10f, 0f, side * 18f);
-        var trailLeg = new Vector3(-5f, 0f, side * 4f);
+        var reach = ReachOf(distance);
+        var r = Math.Clamp((reach - ReachOf(0f)) / (ReachOf(1f) - ReachOf(0f)), 0f, 1f);
+        var handY = Lerp(height, 0.2f, 1.8f);
+        // The arm's elevation in the world and the body's lean, both in degrees.
+        var elevation = Lerp(height, Lerp(r, -60f, -10f), Lerp(r, 70f, 25f));
+        var lean = Lerp(height, Lerp(r, 10f, 78f), Lerp(r, 5f, 50f));
+        float e = elevation * MathUtil.Deg2Rad, a = lean * MathUtil.Deg2Rad;
+        var shoulderX = reach - ArmReach * MathF.Cos(e);
+        var shoulderY = handY - ArmReach * MathF.Sin(e);
+        var hipsX = shoulderX - (ShoulderUp * MathF.Sin(a) + ShoulderOut * MathF.Cos(a));
+        var hipsY = MathF.Max(0.3f, shoulderY - (ShoulderUp * MathF.Cos(a) - ShoulderOut * MathF.Sin(a)));
+
+        // Chest-frame angles: the diving arm rises by elevation + lean above the chest's horizontal,
+        // the other arm leans from the chest's up toward the dive.
+        var divingArm = new Vector3(-6f, 0f, side * (90f + elevation + lean));
+        var otherArm = new Vector3(-10f, 0f, side * 155f);
+        var crouch = 1f - height;
+        var pushLeg = new Vector3(-50f * crouch, 0f, side * 25f);
+        var trailLeg = new Vector3(-20f * crouch, 0f, side * 5f);
+        var knee = new Vector3(15f + 70f * crouch * (1f - r), 0f, 0f);
         return new KeeperPose(
-            new Vector3(hipsX, hipsY, 0f), new Vector3(5f, 0f, -side * tilt), new Vector3(0f, 0f, -side * 8f),
+            new Vector3(side * hipsX, hipsY, 0f), new Vector3(0f, 0f, -side * lean), Vector3.Zero,
             side < 0f ? divingArm : otherArm, new Vector3(-8f, 0f, 0f),
             side < 0f ? otherArm : divingArm, new Vector3(-8f, 0f, 0f),
-            side < 0f ? pushLeg : trailLeg, new Vector3(15f, 0f, 0f),
-            side < 0f ? trailLeg : pushLeg, new Vector3(15f, 0f, 0f));
+            side < 0f ? pushLeg : trailLeg, knee,
+            side < 0f ? trailLeg : pushLeg, knee);
     }
+
+    /// <summary>How far out the diving hand gets: the target's own offset for that "distance" (0.4 + 2 × distance) up to a full stretch of 2 m.</summary>
+    private static float ReachOf(float distance) => Math.Clamp(0.4f + 2f * distance, 0.45f, 2f);
 
     /// <summary>A save at the body: crouched with the hands in front (low) or jumping with the arms up (high).</summary>
     private static AnimationClip CentreClip(float height)
     {
         var clip = new AnimationClip(height > 0.5f ? "keeper save center high" : "keeper save center low", SaveLength) { Smooth = true };
         var low = new KeeperPose(
-            new Vector3(0f, 0.58f, 0.05f), new Vector3(22f, 0f, 0f), new Vector3(10f, 0f, 0f),
-            new Vector3(-70f, 0f, -12f), new Vector3(-20f, 0f, 0f), new Vector3(-70f, 0f, 12f), new Vector3(-20f, 0f, 0f),
-            new Vector3(-60f, 0f, -8f), new Vector3(95f, 0f, 0f), new Vector3(-60f, 0f, 8f), new Vector3(95f, 0f, 0f));
+            new Vector3(0f, 0.34f, 0.05f), new Vector3(35f, 0f, 0f), new Vector3(10f, 0f, 0f),
+            new Vector3(-20f, 0f, -14f), new Vector3(-10f, 0f, 0f), new Vector3(-20f, 0f, 14f), new Vector3(-10f, 0f, 0f),
+            new Vector3(-85f, 0f, -14f), new Vector3(115f, 0f, 0f), new Vector3(-85f, 0f, 14f), new Vector3(115f, 0f, 0f));
         var high = new KeeperPose(
             new Vector3(0f, 1.2f, 0f), new Vector3(-4f, 0f, 0f), Vector3.Zero,
             new Vector3(-10f, 0f, -168f), new Vector3(-10f, 0f, 0f), new Vector3(-10f, 0f, 168f), new Vector3(-10f, 0f, 0f),

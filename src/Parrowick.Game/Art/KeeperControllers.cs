@@ -91,18 +91,33 @@ public static partial class KeeperControllers
         return c;
     }
 
-    /// <summary>The save blend: both sides, near and far, low and high. With <paramref name="hold"/> each clip holds its reach pose throughout.</summary>
+    /// <summary>"distance" values of the save clips; between two of them the poses blend linearly.</summary>
+    private static readonly float[] reachSteps = [0f, 0.25f, 0.5f, 0.75f, 1f];
+
+    /// <summary>
+    /// The save blend, nested so each parameter blends linearly on its own: "direction" picks
+    /// the side (both only for a ball nearly at the keeper), then "distance", then "height".
+    /// With <paramref name="hold"/> each clip holds its reach pose throughout.
+    /// </summary>
     private static BlendTree ReachTree(bool hold)
     {
-        var tree = new BlendTree("direction", "distance", "height") { Name = hold ? "reach" : "save" };
+        var tree = new BlendTree("direction") { Name = hold ? "reach" : "save" };
         foreach (var direction in new[] { 0f, 1f })
-            foreach (var distance in new[] { 0f, 1f })
-                foreach (var height in new[] { 0f, 1f })
-                {
-                    // "direction" 1 is toward world +x, the keeper's left: its local −x.
-                    var side = direction > 0.5f ? -1f : 1f;
-                    tree.Add(DiveClip(side, distance, height, hold), direction, distance, height);
-                }
+        {
+            // "direction" 1 is toward world +x, the keeper's left: its local −x.
+            var side = direction > 0.5f ? -1f : 1f;
+            var byDistance = new BlendTree("distance");
+            foreach (var distance in reachSteps)
+            {
+                var byHeight = new BlendTree("height")
+                    .Add(DiveClip(side, distance, 0f, hold), 0f)
+                    .Add(DiveClip(side, distance, 1f, hold), 1f);
+                byHeight.SetLoop(hold);
+                byDistance.Add(byHeight, distance);
+            }
+            byDistance.SetLoop(hold);
+            tree.Add(byDistance, direction);
+        }
         tree.SetLoop(hold);
         return tree;
     }

@@ -60,8 +60,8 @@ internal sealed class KeeperScene : IDisposable
         Target = targetObject.AddComponent<BallTarget>();
         Target._ball = s.BallObject;
         Target._ballTarget = s.BallTarget;
-        // The goal plane z = 0: its up direction is the world's +z.
-        Target._endPoint = new SceneObject("GoalPlane") { Rotation = MathUtil.Euler(90f, 0f, 0f) };
+        // The target plane stands across the goal at the keeper's depth; its up direction is the world's +z.
+        Target._endPoint = new SceneObject("TargetPlane") { Position = new Vector3(0f, 0f, -0.5f), Rotation = MathUtil.Euler(90f, 0f, 0f) };
         targetObject.SetActive(true);
         configure?.Invoke(this);
     }
