@@ -78,7 +78,8 @@ public static class KitTextures
     /// <summary>Paints shirt number <paramref name="number"/>: white digits, dark outline, clear background.</summary>
     public static Texture Number(int number)
     {
-        var image = new Pixels(NumberSize, NumberSize);
+        // The clear background is white, so a surface drawn without blending shows its own colour there.
+        var image = new Pixels(NumberSize, NumberSize, new Vector4(1f, 1f, 1f, 0f));
         DigitPainter.Paint(image, number, Vector4.One, new Vector4(0.08f, 0.08f, 0.1f, 1f));
         return ArtKit.ToTexture(image, "number" + number, WrapMode.Clamp, FilterMode.Bilinear);
     }

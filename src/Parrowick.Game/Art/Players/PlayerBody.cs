@@ -163,20 +163,27 @@ internal static class PlayerBody
         return b.ToMesh("Boot");
     }
 
-    /// <summary>The curved patch on the chest's back where the shirt number is drawn (texture 0 to 1 over it).</summary>
-    public static Mesh NumberPatch()
+    /// <summary>
+    /// The curved patch on the chest's back (or front) where a shirt number is drawn, just off
+    /// the shirt, with texture coordinates 0 to 1 reading left to right as seen from that side.
+    /// </summary>
+    public static Mesh NumberPatch(bool front = false)
     {
-        const float half = 0.1f, top = NumberY + 0.1f, bottom = NumberY - 0.1f;
         // The torso's cross-section at the number's height (see the chest's profile).
         const float rx = 0.188f, rz = 0.122f, shift = 0.011f, e = 0.8f;
+        // A small number on the front, below the crest; a big one on the back.
+        var side = front ? 1f : -1f;
+        var half = front ? 0.065f : 0.1f;
+        var centre = front ? 0.03f : NumberY;
+        float top = centre + half, bottom = centre - half;
         return Sculpt.Surface(6, 1, (u, v) =>
         {
-            // Seen from behind the player's left (−x) is on the viewer's left.
-            var x = -half + 2f * half * u;
+            // Seen from behind the player's left (−x) is on the viewer's left; from the front, his right.
+            var x = side * (half - 2f * half * u);
             var c = MathF.Pow(Math.Clamp(MathF.Abs(x) / rx, 0f, 0.999f), 1f / e);
-            var z = shift - rz * MathF.Pow(MathF.Sqrt(1f - c * c), e) - 0.005f;
+            var z = shift + side * (rz * MathF.Pow(MathF.Sqrt(1f - c * c), e) + 0.005f);
             return new Vector3(x, top + (bottom - top) * v, z);
-        }, (u, v) => new Vector2(u, 1f - v), -Vector3.UnitZ);
+        }, (u, v) => new Vector2(u, 1f - v), new Vector3(0f, 0f, side));
     }
 
     private static BodyPart Part(HumanBone bone, params (PlayerSlot Slot, Mesh Mesh)[] pieces)

@@ -32,7 +32,7 @@ public static partial class PlayerClips
         var jump = c.AddState(WallJump, WallJumpClip());
         idle.AddTransition(jump).When(AnimatorConditionMode.If, "isJump");
         idle.AddTransition(jump).When(AnimatorConditionMode.If, "touched");
-        jump.AddTransition(idle).AfterExitTime(1f).When(AnimatorConditionMode.IfNot, "isJump").When(AnimatorConditionMode.IfNot, "touched").WithDuration(0.2f);
+        jump.AddTransition(idle).AfterExitTime(1f).When(AnimatorConditionMode.IfNot, "isJump").When(AnimatorConditionMode.IfNot, "touched");
         return c;
     }
 

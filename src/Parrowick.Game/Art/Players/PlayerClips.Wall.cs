@@ -8,7 +8,7 @@ public static partial class PlayerClips
     private static BodyPose Guard(float sway = 0f) => new BodyPose()
         .Leg(Side.Left, 6f, 10f, 6f).Leg(Side.Right, 6f, 10f, 6f)
         .Torso(6f, sway, sway * 0.3f).Look(-6f)
-        .Arm(Side.Left, -8f, 22f, 30f, 10f).Arm(Side.Right, -8f, 22f, 30f, 10f)
+        .Arm(Side.Left, -20f, 26f, 58f, 10f).Arm(Side.Right, -20f, 26f, 58f, 10f)
         .Planted();
 
     /// <summary>"idle": standing in the wall, hands guarding low, a small nervous sway (loops).</summary>

@@ -15,7 +15,6 @@ public static class PlayerFactory
     /// <summary>A player dressed as <paramref name="look"/> says, with no controller on its animator.</summary>
     public static PlayerModel Create(string name, SceneObject? parent, PlayerLook look, bool shooterAnimator = false)
     {
-        KitTextures.EnsureRegistered();
         var root = new SceneObject(name, parent);
         var skeleton = PlayerRig.Build(root);
         var model = root.AddComponent<PlayerModel>();

@@ -97,7 +97,12 @@ public sealed class PlayerModel : Component
     /// <summary>Shows shirt number <paramref name="number"/> (2 to 21) on the back; any other hides it.</summary>
     public void SetNumber(int number)
     {
-        var texture = Resources.Load<Texture>(KitTextures.NumberPath(number));
+        Texture? texture = null;
+        if (number is >= KitTextures.FirstNumber and <= KitTextures.LastNumber)
+        {
+            KitTextures.EnsureRegistered();
+            texture = Resources.Load<Texture>(KitTextures.NumberPath(number));
+        }
         NumberRenderer.Material!.MainTexture = texture;
         NumberRenderer.Enabled = texture is not null;
     }
