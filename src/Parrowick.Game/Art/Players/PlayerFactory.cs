@@ -22,7 +22,7 @@ public static class PlayerFactory
         model.IsGoalKeeper = look.IsGoalKeeper;
         model.FaceMaterial = ArtKit.Lit("Face", Vector4.One);
 
-        foreach (var part in PlayerBody.Build(look.IsGoalKeeper))
+        foreach (var part in PlayerMeshes.Body(look.IsGoalKeeper))
         {
             var renderer = skeleton[part.Bone]!.AddComponent<MeshRenderer>();
             renderer.Mesh = part.Mesh;
@@ -36,7 +36,7 @@ public static class PlayerFactory
             var style = (HairStyle)i;
             var hair = new SceneObject("Hair" + style, head);
             var r = hair.AddComponent<MeshRenderer>();
-            r.Mesh = PlayerHair.Build(style);
+            r.Mesh = PlayerMeshes.Hair(style);
             r.Material = ArtKit.Lit("Hair" + style, look.Hair);
             model.HairObjects[i] = hair;
             model.HairRenderers[i] = r;
@@ -45,7 +45,7 @@ public static class PlayerFactory
 
         var number = new SceneObject("Number", skeleton[HumanBone.Chest]);
         var numberRenderer = number.AddComponent<MeshRenderer>();
-        numberRenderer.Mesh = PlayerBody.NumberPatch();
+        numberRenderer.Mesh = PlayerMeshes.BackNumber;
         numberRenderer.Material = ArtKit.Clear("Number", Vector4.One);
         model.NumberRenderer = numberRenderer;
         model.SetNumber(look.Number);
