@@ -1,3 +1,4 @@
+using System.Numerics;
 using Parrowick.Game.Art.Players;
 
 namespace Parrowick.Game.Scenes;
@@ -10,7 +11,8 @@ public static partial class Stadium
         var shooter = PlayerFactory.CreateShooter(parts.Root, Country.Brazil);
         parts.Shooter = shooter.Owner;
         parts.ShooterAnimator = shooter.Animator;
-        // Places him beside the ball at each turn and steps him in for the kick; the clips move the body.
-        shooter.Owner.AddComponent<ShooterStandIn>();
+        // Places him beside the ball at each turn and steps him in for the kick; the clips move
+        // the body, and this step-in puts the right instep on the ball at the clip's contact.
+        shooter.Owner.AddComponent<ShooterStandIn>().kickOffset = new Vector3(-0.35f, 0f, -0.36f);
     }
 }
