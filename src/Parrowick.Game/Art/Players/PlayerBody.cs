@@ -32,11 +32,11 @@ internal static class PlayerBody
             Part(HumanBone.Hips, (PlayerSlot.Shorts, Sculpt.Lathe(
             [
                 new(-0.13f, 0.1f, 0.08f, 0f), new(-0.1f, 0.158f, 0.104f, 0f), new(-0.03f, 0.168f, 0.11f, 0f),
-                new(0.05f, 0.164f, 0.108f, 0f), new(0.12f, 0.16f, 0.105f, 0f),
+                new(0.04f, 0.16f, 0.106f, 0f), new(0.1f, 0.15f, 0.098f, 0f),
             ], 16, 2.4f))),
             Part(HumanBone.Spine, (PlayerSlot.Shirt, Sculpt.Lathe(
             [
-                new(-0.05f, 0.163f, 0.11f, 0f), new(0.03f, 0.164f, 0.109f, 0.002f), new(0.1f, 0.17f, 0.112f, 0.004f),
+                new(-0.065f, 0.174f, 0.118f, 0f), new(-0.03f, 0.168f, 0.112f, 0.001f), new(0.03f, 0.164f, 0.109f, 0.002f), new(0.1f, 0.17f, 0.112f, 0.004f),
                 new(0.18f, 0.178f, 0.117f, 0.006f),
             ], 16, 2.4f, 0f, 0.42f))),
             Chest(),
