@@ -18,6 +18,7 @@ public sealed class Options
     public int? Autoplay { get; private set; }
     public int? Seed { get; private set; }
     public string? Demo { get; private set; }
+    public int? KeeperLevel { get; private set; }
 
     public const string Usage = """
         Usage: Parrowick [options]
@@ -33,6 +34,7 @@ public sealed class Options
           --autoplay N       play N turns of the shooter scene by itself; with --headless,
                              print one summary line when done
           --seed N           seed the game's random numbers and the autoplay's aim
+          --keeper-level N   the autoplay's keeper level, 0 to 12 (default 6)
           --demo NAME        stage a moment of the shooter scene and freeze it:
                              before-kick or goal (pair with --frames and --screenshot)
           --help             show this text
@@ -99,6 +101,10 @@ public sealed class Options
                 case "--seed":
                     if (!TryInt(Value(), 0, out var seed)) { error = "--seed needs a number (0 or more)."; return null; }
                     o.Seed = seed;
+                    break;
+                case "--keeper-level":
+                    if (!TryInt(Value(), 0, out var keeperLevel) || keeperLevel > 12) { error = "--keeper-level needs a level from 0 to 12."; return null; }
+                    o.KeeperLevel = keeperLevel;
                     break;
                 case "--demo":
                     var demo = Value();

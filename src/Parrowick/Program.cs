@@ -40,11 +40,13 @@ try
     if (options.Autoplay is int turns && options.Headless)
     {
         Log.ToConsole = false;
-        Console.WriteLine(Autoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height).Summary);
+        Console.WriteLine(Autoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height,
+            options.KeeperLevel ?? ShooterKeeper.DefaultLevel).Summary);
         return 0;
     }
     if (options.Seed is int seedValue) Rng.Seed(seedValue);
-    var startScene = Autoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, options.Scene);
+    var startScene = Autoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, options.Scene,
+        options.KeeperLevel ?? ShooterKeeper.DefaultLevel);
     if (options.Headless) return RunHeadless(catalog, options);
     var hostOptions = new HostOptions
     {

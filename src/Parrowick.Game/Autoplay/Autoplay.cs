@@ -23,13 +23,13 @@ public static class Autoplay
     /// process state, with the game's random numbers and the aiming seeded by <paramref name="seed"/>.
     /// No runtime may be running.
     /// </summary>
-    public static AutoplayResult Run(int turns, int seed, int width = 1280, int height = 720)
+    public static AutoplayResult Run(int turns, int seed, int width = 1280, int height = 720, int keeperLevel = ShooterKeeper.DefaultLevel)
     {
         GameProcess.Reset();
         Rng.Seed(seed);
         AutoplayDriver? driver = null;
         var catalog = GameScenes.CreateCatalog();
-        catalog.Register(ShooterScene.BuildIndex, ShooterScene.Name, _ => driver = Attach(AutoplayScript.Turns, turns, seed));
+        catalog.Register(ShooterScene.BuildIndex, ShooterScene.Name, _ => driver = Attach(AutoplayScript.Turns, turns, seed, keeperLevel));
         var wall = Stopwatch.StartNew();
         using var host = new HeadlessHost(catalog, width, height);
         host.Load(ShooterScene.BuildIndex);
@@ -37,13 +37,13 @@ public static class Autoplay
         var maxFrames = 60L * 120 * (turns + 1);
         for (long f = 0; f < maxFrames && driver is { Done: false }; f++) host.Step();
         var d = driver!;
-        return new AutoplayResult(d.Played, d.Goals, d.Misses, 0, Clock.Time, wall.Elapsed.TotalSeconds, d.BallPositions.ToList());
+        return new AutoplayResult(d.Played, d.Goals, d.Misses, d.Saves, Clock.Time, wall.Elapsed.TotalSeconds, d.BallPositions.ToList());
     }
 
     /// <summary>Builds the shooter scene in the running runtime with a driver playing <paramref name="script"/>.</summary>
-    public static AutoplayDriver Attach(AutoplayScript script, int turns, int seed)
+    public static AutoplayDriver Attach(AutoplayScript script, int turns, int seed, int keeperLevel = ShooterKeeper.DefaultLevel)
     {
-        ShooterScene.Build();
+        ShooterScene.Build(keeperLevel);
         var o = new SceneObject("Autoplay");
         o.SetActive(false);
         var driver = o.AddComponent<AutoplayDriver>();
@@ -59,7 +59,7 @@ public static class Autoplay
     /// "goal") is given, the shooter scene gets a driver (the turns end with the summary on the
     /// console and a quit) and is where the game starts; returns the scene to start on.
     /// </summary>
-    public static int RegisterScripted(SceneCatalog catalog, int? turns, string? demo, int seed, int startScene)
+    public static int RegisterScripted(SceneCatalog catalog, int? turns, string? demo, int seed, int startScene, int keeperLevel = ShooterKeeper.DefaultLevel)
     {
         if (turns is null && demo is null) return startScene;
         var script = demo switch { "before-kick" => AutoplayScript.BeforeKick, "goal" => AutoplayScript.Goal, _ => AutoplayScript.Turns };
@@ -67,11 +67,11 @@ public static class Autoplay
         {
             var started = Clock.Time;
             var wall = Stopwatch.StartNew();
-            var driver = Attach(script, turns ?? 1, seed);
+            var driver = Attach(script, turns ?? 1, seed, keeperLevel);
             if (script != AutoplayScript.Turns) return;
             driver.Finished += () =>
             {
-                var r = new AutoplayResult(driver.Played, driver.Goals, driver.Misses, 0, Clock.Time - started, wall.Elapsed.TotalSeconds, driver.BallPositions);
+                var r = new AutoplayResult(driver.Played, driver.Goals, driver.Misses, driver.Saves, Clock.Time - started, wall.Elapsed.TotalSeconds, driver.BallPositions);
                 Console.WriteLine(r.Summary);
                 Runtime.Current?.Quit();
             };

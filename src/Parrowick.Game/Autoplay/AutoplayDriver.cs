@@ -36,6 +36,8 @@ public sealed class AutoplayDriver : Component
     public int Played { get; private set; }
     public int Goals { get; private set; }
     public int Misses { get; private set; }
+    /// <summary>Misses the keeper touched.</summary>
+    public int Saves { get; private set; }
     public bool Done { get; private set; }
 
     /// <summary>The ball's position when each shot was decided, in order.</summary>
@@ -101,6 +103,7 @@ public sealed class AutoplayDriver : Component
             failures = 0;
             Played++;
             if (goal) Goals++; else Misses++;
+            if (flow.LastSaved) Saves++;
             BallPositions.Add(kick._cachedTrans.Position);
             if (script == AutoplayScript.Goal && goal)
             {

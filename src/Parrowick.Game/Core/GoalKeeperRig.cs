@@ -2,6 +2,7 @@ using System.Numerics;
 using Parrowick.Engine;
 using Parrowick.Engine.Animation;
 using Parrowick.Game.Art;
+using Parrowick.Game.Art.Players;
 
 namespace Parrowick.Game;
 
@@ -17,44 +18,12 @@ public static class GoalKeeperRig
     public sealed record Parts(GoalKeeper Keeper, GoalKeeperHorizontalFly Fly, GoalKeeperRootMotion Walk,
         Animator Animator, GoalKeeperClone Shadow, Animator ShadowAnimator, Skeleton Skeleton);
 
-    /// <summary>Each bone, its parent and its offset: a player about 1.8 m tall facing +z, right side at +x, limbs hanging.</summary>
-    private static readonly (HumanBone Bone, HumanBone? Parent, Vector3 Offset)[] layout =
-    [
-        (HumanBone.Hips, null, new Vector3(0f, 0.95f, 0f)),
-        (HumanBone.Spine, HumanBone.Hips, new Vector3(0f, 0.1f, 0f)),
-        (HumanBone.Chest, HumanBone.Spine, new Vector3(0f, 0.17f, 0f)),
-        (HumanBone.Neck, HumanBone.Chest, new Vector3(0f, 0.235f, 0f)),
-        (HumanBone.Head, HumanBone.Neck, new Vector3(0f, 0.09f, 0.01f)),
-        (HumanBone.LeftShoulder, HumanBone.Chest, new Vector3(-0.07f, 0.19f, 0f)),
-        (HumanBone.LeftUpperArm, HumanBone.LeftShoulder, new Vector3(-0.135f, 0f, 0f)),
-        (HumanBone.LeftLowerArm, HumanBone.LeftUpperArm, new Vector3(0f, -0.28f, 0f)),
-        (HumanBone.LeftHand, HumanBone.LeftLowerArm, new Vector3(0f, -0.25f, 0f)),
-        (HumanBone.RightShoulder, HumanBone.Chest, new Vector3(0.07f, 0.19f, 0f)),
-        (HumanBone.RightUpperArm, HumanBone.RightShoulder, new Vector3(0.135f, 0f, 0f)),
-        (HumanBone.RightLowerArm, HumanBone.RightUpperArm, new Vector3(0f, -0.28f, 0f)),
-        (HumanBone.RightHand, HumanBone.RightLowerArm, new Vector3(0f, -0.25f, 0f)),
-        (HumanBone.LeftUpperLeg, HumanBone.Hips, new Vector3(-0.095f, -0.06f, 0f)),
-        (HumanBone.LeftLowerLeg, HumanBone.LeftUpperLeg, new Vector3(0f, -0.42f, 0f)),
-        (HumanBone.LeftFoot, HumanBone.LeftLowerLeg, new Vector3(0f, -0.39f, 0f)),
-        (HumanBone.RightUpperLeg, HumanBone.Hips, new Vector3(0.095f, -0.06f, 0f)),
-        (HumanBone.RightLowerLeg, HumanBone.RightUpperLeg, new Vector3(0f, -0.42f, 0f)),
-        (HumanBone.RightFoot, HumanBone.RightLowerLeg, new Vector3(0f, -0.39f, 0f)),
-    ];
-
-    /// <summary>Bare bones named after <see cref="HumanBone"/> under <paramref name="root"/>.</summary>
-    public static Skeleton Bones(SceneObject root)
-    {
-        var objects = new SceneObject[HumanBones.Count];
-        foreach (var (bone, parent, offset) in layout)
-            objects[(int)bone] = new SceneObject(HumanBones.NameOf(bone), parent is { } p ? objects[(int)p] : root) { LocalPosition = offset };
-        var skeleton = new Skeleton();
-        for (var i = 0; i < HumanBones.Count; i++) skeleton[(HumanBone)i] = objects[i];
-        return skeleton;
-    }
+    /// <summary>Bare bones of the players' rig under <paramref name="root"/>.</summary>
+    public static Skeleton Bones(SceneObject root) => PlayerRig.Build(root);
 
     /// <summary>
     /// The keeper on <paramref name="keeperRoot"/> (bones built when <paramref name="skeleton"/>
-    /// is null) facing −z at the goal, and its shadow keeper, playing <paramref name="level"/>'s
+    /// is null) facing −z at the goal (its animator reused when it has one), and its shadow keeper, playing <paramref name="level"/>'s
     /// animation set. The root is switched off while its components are added and on again
     /// when it was active.
     /// </summary>
@@ -66,7 +35,7 @@ public static class GoalKeeperRig
         keeperRoot.Rotation = MathUtil.Euler(0f, 180f, 0f);
         var rig = skeleton ?? Bones(keeperRoot);
         AddColliders(keeperRoot, rig);
-        var animator = keeperRoot.AddComponent<Animator>();
+        var animator = keeperRoot.GetComponent<Animator>() ?? keeperRoot.AddComponent<Animator>();
         animator.Skeleton = rig;
         animator.Controller = KeeperControllers.Keeper()[level];
 

@@ -17,8 +17,8 @@ public static class ShooterScene
 
     public static void Build(Scene scene) => Build();
 
-    /// <summary>Builds the scene in the running runtime and returns its stadium parts.</summary>
-    public static StadiumParts Build()
+    /// <summary>Builds the scene in the running runtime, the keeper at <paramref name="keeperLevel"/> (0 to 12), and returns its stadium parts.</summary>
+    public static StadiumParts Build(int keeperLevel = ShooterKeeper.DefaultLevel)
     {
         var parts = Stadium.Build();
         var ui = ShooterUi.Build();
@@ -40,7 +40,7 @@ public static class ShooterScene
         cameras.SetActive(true);
 
         new SceneObject("SlowMotion").AddComponent<SlowMotion>();
-        new SceneObject("GoalKeeper").AddComponent<GoalKeeper>()._ball = parts.Ball;
+        ShooterKeeper.Build(parts, ui, keeperLevel);
 
         var judgeObject = new SceneObject("GoalDetermine");
         judgeObject.SetActive(false);

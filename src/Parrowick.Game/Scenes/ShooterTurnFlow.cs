@@ -16,6 +16,12 @@ public sealed class ShooterTurnFlow : Component
     public int Decided { get; private set; }
     public int Goals { get; private set; }
 
+    /// <summary>Decided misses the keeper touched, and whether the last decided shot was one.</summary>
+    public int Saves { get; private set; }
+    public bool LastSaved { get; private set; }
+
+    private bool keeperTouched;
+
     /// <summary>The last decision of the current turn, or null while the shot is undecided.</summary>
     public bool? LastResult { get; private set; }
 
@@ -40,6 +46,7 @@ public sealed class ShooterTurnFlow : Component
         Clock.TimeScale = 0f;
         GoalDetermine.EventFinishShoot += OnFinishShoot;
         Shoot.EventShoot += OnShoot;
+        GoalKeeper.EventBallHitGK += OnKeeperTouch;
         RefreshScore();
     }
 
@@ -47,6 +54,7 @@ public sealed class ShooterTurnFlow : Component
     {
         GoalDetermine.EventFinishShoot -= OnFinishShoot;
         Shoot.EventShoot -= OnShoot;
+        GoalKeeper.EventBallHitGK -= OnKeeperTouch;
     }
 
     /// <summary>The start control: the card goes and the clock runs.</summary>
@@ -65,6 +73,8 @@ public sealed class ShooterTurnFlow : Component
         ui.MissText.SetActive(false);
         LastResult = null;
         Shoot.share?.reset();
+        GoalKeeperHorizontalFly.share?.reset();
+        GoalKeeper.share?.reset();
         if (GoalDetermine.share is { } judge) judge._goalCheck = false;
         CameraManager.share?.reset();
         SlowMotion.share?.reset();
@@ -72,8 +82,11 @@ public sealed class ShooterTurnFlow : Component
         NewTurnStarted?.Invoke();
     }
 
+    private void OnKeeperTouch() => keeperTouched = true;
+
     private void OnShoot()
     {
+        keeperTouched = false;
         ui.Hint.SetActive(false);
         RefreshScore();
     }
@@ -83,7 +96,13 @@ public sealed class ShooterTurnFlow : Component
         Decided++;
         if (isGoal) Goals++;
         LastResult = isGoal;
-        if (!isGoal) ui.MissText.SetActive(true);
+        LastSaved = !isGoal && keeperTouched;
+        if (LastSaved) Saves++;
+        if (!isGoal)
+        {
+            if (ui.MissText.GetComponent<Engine.UI.UiText>() is { } text) text.Text = LastSaved ? "SAVED" : "MISSED";
+            ui.MissText.SetActive(true);
+        }
         RefreshScore();
         Decision?.Invoke(isGoal);
     }

@@ -26,6 +26,7 @@ public class AutoplayTests
         Assert.Equal(16, r.Turns);
         Assert.Equal(r.Turns, r.Goals + r.Misses);
         Assert.True(r.Goals > 0 && r.Misses > 0, r.Summary);
-        Assert.Matches(new Regex(@"^turns=16 goals=\d+ misses=\d+ saves=0 simulated_s=\d+\.\d wall_s=\d+\.\d$"), r.Summary);
+        Assert.InRange(r.Saves, 0, r.Misses);
+        Assert.Matches(new Regex(@"^turns=16 goals=\d+ misses=\d+ saves=\d+ simulated_s=\d+\.\d wall_s=\d+\.\d$"), r.Summary);
     }
 }

@@ -41,6 +41,8 @@ public class ShooterSceneTests
     public void A_swipe_sends_the_ball_where_it_was_aimed_and_the_judge_decides(float x, float y, bool goal)
     {
         using var s = ShooterFixture.Start().Play();
+        // The keeper stands aside: this is about the kick and the judge.
+        GoalKeeper.share!.Owner.SetActive(false);
         s.SwipeAt(new Vector3(x, y, 0f));
         Assert.Equal(goal, s.RunUntilDecided());
         Assert.Equal(1, StaticVars.shots);
