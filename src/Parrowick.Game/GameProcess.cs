@@ -35,5 +35,6 @@ public static class GameProcess
         GoalKeeperHorizontalFly.ResetProcess();
         GoalKeeperRootMotion.ResetProcess();
         GKHorizontalFlyDebug.ResetProcess();
+        ShooterController.ResetProcess();
     }
 }

@@ -1,0 +1,118 @@
+using Parrowick.Engine;
+using Parrowick.Engine.Rendering;
+using Parrowick.Engine.Storage;
+
+namespace Parrowick.Game;
+
+/// <summary>
+/// On the ball of the goalkeeper scenes: the first relevant contact of each shot decides it.
+/// The keeper ("Player"), a post or the stand ("Obstacle"), the ground beyond the goal
+/// ("Respawn") or a tag containing "Finish" count as a save; the net ("Net") counts as a goal
+/// let in. Every contact re-arms the classification <see cref="ResetDelay"/> scaled seconds later.
+/// </summary>
+public sealed class ResponseForUser : Component
+{
+    /// <summary>Scaled seconds from a contact to the re-arm it schedules.</summary>
+    public const float ResetDelay = 1.5f;
+
+    /// <summary>Points added to the running score for each goal let in.</summary>
+    public const int GoalScore = 5;
+
+    /// <summary>A contact of the current shot has already been classified.</summary>
+    public bool once;
+    /// <summary>The current shot ended in the net.</summary>
+    public bool hitGoalCourt;
+    /// <summary>Response texts of the screen; not changed here.</summary>
+    public SceneObject? ResponseText1, ResponseText2;
+    /// <summary>Shown when the computer scores.</summary>
+    public SceneObject? BadResponse;
+    /// <summary>Run when the computer scores.</summary>
+    public List<Action> goalScored = new();
+    /// <summary>Run when a shot is saved or misses.</summary>
+    public List<Action> goalStopped = new();
+    /// <summary>Scene references kept for the scene's art; not used here.</summary>
+    public MeshRenderer? netTop, netBack;
+
+    protected override void OnCreated() => StaticVars.goals = 0;
+
+    protected override void OnContact(Contact contact)
+    {
+        var tag = contact.Other.Tag ?? "";
+        if (!once && tag == "Player")
+        {
+            once = true;
+            GoodResponse();
+        }
+        else if (!once && tag == "Obstacle")
+        {
+            once = true;
+            GoodResponse();
+            if (GoalKeeper.IsGoalkeeperRole) StopRunUp();
+        }
+        else if (!once && tag == "Respawn")
+        {
+            once = true;
+            GoodResponse();
+        }
+        else if (!once && tag == "Net")
+        {
+            once = true;
+            GoalDone();
+        }
+        else if (!once && tag.Contains("Finish", StringComparison.Ordinal))
+        {
+            once = true;
+            Log.Info("In Finish");
+            GoodResponse();
+            Log.Info("In multi if");
+        }
+        // Every contact schedules its own re-arm; pending ones are not merged.
+        CallLater(Reset, ResetDelay);
+    }
+
+    /// <summary>The computer scored: net sound, the shooter stops, goal callbacks, the bad response, counters and the stored total.</summary>
+    public void GoalDone()
+    {
+        SoundManager.Alive?.playSoundSFX(SOUND_NAME.Ball_Hit_Net);
+        StopRunUp();
+        hitGoalCourt = true;
+        Run(goalScored);
+        once = true;
+        badResponse();
+        StaticVars.goals += 1;
+        StaticVars.score += GoalScore;
+        PrefsStore.SetInt(PrefsKeys.TotalScore, PrefsStore.GetInt(PrefsKeys.TotalScore, 0) + StaticVars.score);
+    }
+
+    /// <summary>A save or a miss, unless the ball already went in (then only the shooter stops).</summary>
+    public void GoodResponse()
+    {
+        if (!hitGoalCourt)
+        {
+            StaticVars.defended += 1;
+            Run(goalStopped);
+        }
+        else if (GoalKeeper.IsGoalkeeperRole)
+        {
+            StopRunUp();
+        }
+    }
+
+    /// <summary>Shows the bad response.</summary>
+    public void badResponse() => BadResponse?.SetActive(true);
+
+    /// <summary>Re-arms the classification for the next shot.</summary>
+    public void Reset()
+    {
+        once = false;
+        hitGoalCourt = false;
+    }
+
+    private static void StopRunUp() => ShootAI.shareAI?.GKScenePlayerAnim?.SetBool("started", false);
+
+    private static void Run(List<Action> callbacks)
+    {
+        // A handler may add or remove handlers; run the ones present now.
+        foreach (var callback in callbacks.ToArray()) callback();
+    }
+}
