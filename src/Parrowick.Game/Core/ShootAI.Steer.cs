@@ -10,6 +10,9 @@ public partial class ShootAI
     /// <summary>Seconds between the whistle and the launch while the goalkeeper-scene shooter runs up (scaled clock).</summary>
     public const float RunUpTime = 0.8f;
 
+    /// <summary>Largest steering angle (radians, 60°) off the aiming frame's forward axis, sideways or up.</summary>
+    public const float MaxSteeringAngle = MathF.PI / 3f;
+
     // The kick's launch event is declared on the player kick; the computer's launch raises the same list.
     private static readonly FieldInfo eventShootField =
         typeof(Shoot).GetField(nameof(EventShoot), BindingFlags.Static | BindingFlags.NonPublic)!;
@@ -98,8 +101,11 @@ public partial class ShootAI
 
         var toPoint = AimLocalPoint(point) - _cachedTrans.LocalPosition;
         var dir = toPoint.Length() > 0.00001f ? Vector3.Normalize(toPoint) : Vector3.Zero;
-        var alphaX = MathF.Atan2(dir.X, dir.Z);
-        var alphaY = MathF.Atan2(dir.Y, dir.Z);
+        // A point the ball is almost level with can sit beside it in the aiming frame (that frame
+        // is turned toward the goal centre, the path's order is by world depth); there the angle
+        // nears 90° and its tangent explodes. Real aiming stays far below the cap.
+        var alphaX = Math.Clamp(MathF.Atan2(dir.X, dir.Z), -MaxSteeringAngle, MaxSteeringAngle);
+        var alphaY = Math.Clamp(MathF.Atan2(dir.Y, dir.Z), -MaxSteeringAngle, MaxSteeringAngle);
         yVelocityTarget = _zVelocity * MathF.Tan(alphaY);
 
         var worldVelocity = _ball.Velocity;
