@@ -61,9 +61,10 @@ public static class ShooterKeeper
     private static void BuildControl(SceneObject canvas, KeeperLevelControl control)
     {
         var strip = ShooterUi.Image("KeeperLevel", canvas, new Vector4(0.04f, 0.06f, 0.12f, 0.72f), 14f);
-        strip.Rect.Place(new Vector2(1, 1), new Vector2(330, 64), new Vector2(-24, -24));
-        control.label = ShooterUi.Text("Label", strip.Owner, "KEEPER LEVEL", 24f, Vector4.One, bold: true);
-        control.label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 56));
+        strip.Rect.Place(new Vector2(1, 1), new Vector2(390, 64), new Vector2(-24, -24));
+        control.label = ShooterUi.Text("Label", strip.Owner, "KEEPER LEVEL", 22f, Vector4.One, bold: true);
+        control.label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(210, 56));
+        control.label.ShrinkToFit = true;
         control.down = ShooterUi.Button("LevelDown", strip.Owner, "-", new Vector4(0.2f, 0.4f, 0.75f, 0.95f));
         control.down.Rect.Place(new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(32, 0));
         control.down.Shortcut = Engine.Input.Key.K;
