@@ -12,6 +12,7 @@ public static class GameScenes
         var catalog = new SceneCatalog();
         catalog.Register(0, "Startup", BuildStartup);
         catalog.Register(ShooterScene.BuildIndex, ShooterScene.Name, ShooterScene.Build);
+        catalog.Register(GoalkeeperScene.BuildIndex, GoalkeeperScene.Name, GoalkeeperScene.Build);
         return catalog;
     }
 

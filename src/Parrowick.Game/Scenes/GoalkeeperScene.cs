@@ -1,0 +1,67 @@
+using Parrowick.Engine;
+using Parrowick.Game.Art.Sounds;
+
+namespace Parrowick.Game.Scenes;
+
+/// <summary>
+/// The playable goalkeeper scene: the stadium with the player in goal (the keeper's level 13)
+/// and the goalkeeper's camera; the computer's striker runs up and shoots 1.5 s after every
+/// new turn from a random spot; the ball's save detection counts saves and goals let in; the
+/// dive buttons and the arrow keys ask the keeper to dive.
+/// </summary>
+public static partial class GoalkeeperScene
+{
+    public const int BuildIndex = 7;
+    public const string Name = "GoalkeeperPracticeTime";
+
+    /// <summary>What <see cref="Build()"/> made that tests and the autoplay reach for.</summary>
+    public sealed record Made(StadiumParts Parts, GoalkeeperUi Ui, GoalkeeperTurnFlow Flow, ResponseForUser Response,
+        GoalKeeperRig.Parts Keeper, SceneObject Shooter);
+
+    public static void Build(Scene scene) => Build();
+
+    /// <summary>Builds the scene in the running runtime.</summary>
+    public static Made Build()
+    {
+        // Opened by itself (not from the menu) the scene plays as goalkeeper practice.
+        if (!GoalKeeper.IsGoalkeeperRole) StaticVars.GKPracticeTimeMode = true;
+
+        var parts = Stadium.Build();
+        // The penalty taker at the ball belongs to the shooter's role.
+        parts.Shooter.SetActive(false);
+        var ui = GoalkeeperUi.Build();
+
+        BuildCameras(parts);
+        var keeper = BuildKeeper(parts);
+        BuildJudge(parts);
+
+        var kick = parts.Ball.AddComponent<ShootAI>();
+        kick._ballControlLimit = ShooterScene.BallControlLimit;
+        kick._ballTarget = parts.BallTarget;
+        kick._ballShadow = parts.BallShadow;
+        kick._effect = parts.BallTrail;
+        kick._enableTouch = false;
+        kick._isInTutorial = false;
+        var shooter = BuildShooter(parts, kick);
+
+        var response = parts.Ball.AddComponent<ResponseForUser>();
+        response.BadResponse = ui.BadResponse;
+        response.netBack = parts.NetBack;
+        BuildDetection(parts);
+
+        SceneSounds.AddManager();
+        SceneSounds.SetUpCrowd(parts.Crowd);
+        kick.refereeSound = SceneSounds.AddRefereeWhistle(parts.Root);
+
+        // The scheduler subscribes to the new turn when created: before the kick's first turn.
+        new SceneObject("DemoGoalKeeper").AddComponent<DemoGoalKeeper>();
+
+        var flowObject = new SceneObject("TurnFlow");
+        flowObject.SetActive(false);
+        var flow = flowObject.AddComponent<GoalkeeperTurnFlow>();
+        flow.ui = ui;
+        flow.response = response;
+        flowObject.SetActive(true);
+        return new Made(parts, ui, flow, response, keeper, shooter);
+    }
+}

@@ -1,0 +1,58 @@
+using Parrowick.Engine;
+using Parrowick.Engine.Input;
+using Parrowick.Game;
+using Parrowick.Game.Scenes;
+using Parrowick.Tests.TestKit;
+using Parrowick.Tests.UI;
+
+namespace Parrowick.Tests.Game.SaveDetection;
+
+[Collection("Process")]
+public class GoalkeeperSceneTests
+{
+    private static (HeadlessHost Host, GoalkeeperTurnFlow Flow) Start()
+    {
+        var host = TestScenes.Start(GameScenes.CreateCatalog(), GoalkeeperScene.BuildIndex);
+        host.Step();
+        return (host, Runtime.CurrentScene.FindComponent<GoalkeeperTurnFlow>()!);
+    }
+
+    [Fact]
+    public void Opens_frozen_with_the_player_in_goal_behind_the_keepers_camera()
+    {
+        var (host, flow) = Start();
+        using var _ = host;
+        host.Frames(5);
+        Assert.Equal(0f, Clock.TimeScale);
+        Assert.True(StaticVars.GKPracticeTimeMode);
+        Assert.False(GoalKeeperHorizontalFly.share!.IsAIControl);
+        Assert.Equal(13, GoalKeeperLevel.share!._level);
+        Assert.False(SwitchCamera.share!.IsFront);
+        Assert.True(flow.ui.DiveLeft.Owner.ActiveInHierarchy);
+        host.ClickControl("StartButton");
+        Assert.Equal(1f, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_turn_runs_up_shoots_is_judged_and_the_next_turn_follows()
+    {
+        var (host, flow) = Start();
+        using var _ = host;
+        var shots = 0;
+        var shotAt = -1.0;
+        Shoot.EventShoot += () => { shots++; shotAt = Clock.Time; };
+        var started = false;
+        host.ClickControl("StartButton");
+        var t0 = Clock.Time;
+        Assert.True(host.RunUntil(() => (started |= ShootAI.shareAI!.GKScenePlayerAnim!.GetBool("started")) && shots > 0, 5));
+        // The whistle at 1.5 s, the launch after the 0.8 s run-up.
+        Assert.InRange(shotAt - t0, 2.2, 2.45);
+        var firstSpot = Shoot.share!._cachedTrans.Position;
+        Assert.True(host.RunUntil(() => flow.Outcome != KeeperOutcome.None && flow.Judged is not null, 8));
+        Assert.Equal(1, flow.Saves + flow.Goals + flow.Misses);
+        Assert.True(host.RunUntil(() => flow.Turns == 1, 3));
+        Assert.NotEqual(firstSpot, Shoot.share!._cachedTrans.Position);
+        Assert.True(host.RunUntil(() => shots == 2, 4));
+        Assert.Contains($"SAVES {flow.Saves}", flow.ui.Score.Text);
+    }
+}
