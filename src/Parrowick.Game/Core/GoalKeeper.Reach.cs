@@ -74,12 +74,18 @@ public partial class GoalKeeper
         return curve.Evaluate(_animator.NormalizedTime) * _isTouchedTheBall * (distanceWeight?.Evaluate(zGap) ?? 1f);
     }
 
-    protected override void OnContact(Contact contact)
+    protected override void OnContact(Contact contact) => onBodyContact(contact);
+
+    /// <summary>A contact of the keeper's body or of one of its parts (<see cref="GoalKeeperPart"/>).</summary>
+    public void onBodyContact(Contact contact)
     {
         if (contact.Other.Tag != "Ball") return;
         // The hands stop reaching and "height" stops following for the rest of the shot.
         _isTouchedTheBall = 0;
         if (_isShootEnd) return;
+        // Several parts of the body can meet the ball in one step: that is one touch.
+        if (Clock.FixedTime == _lastTouchStep) return;
+        _lastTouchStep = Clock.FixedTime;
         EventBallHitGK();
         if (IsGoalkeeperRole) ShootAI.shareAI?.GKScenePlayerAnim?.SetBool("started", false);
     }

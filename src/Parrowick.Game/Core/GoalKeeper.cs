@@ -86,6 +86,7 @@ public partial class GoalKeeper : Component
     public float _saveClipLength;
 
     private Rigidbody? _ballBody;
+    private double _lastTouchStep = -1;
 
     protected override void OnCreated()
     {

@@ -8,7 +8,7 @@ namespace Parrowick.Game;
 
 /// <summary>
 /// Puts the keeper together: its bones (when the model brings none), the kinematic colliders
-/// tagged "Player" on body, head, arms, hands and legs that follow the animated bones, the
+/// tagged "Player" on body, head, arms and hands and legs that follow the animated bones, the
 /// animator with the level's controller and the keeper components; and the shadow keeper,
 /// an unseen copy of the rig whose hands are the reach points.
 /// </summary>
@@ -62,12 +62,13 @@ public static class GoalKeeperRig
         return new Parts(keeper, fly, walk, animator, clone, cloneAnimator, rig);
     }
 
-    /// <summary>A kinematic body on the root with capsules and spheres on the bones, all tagged "Player".</summary>
+    /// <summary>
+    /// Capsules and spheres on the bones, all tagged "Player", each bone its own kinematic
+    /// body so the world follows the animated pose without rebuilding shapes; each part hands
+    /// its contacts to the keeper on <paramref name="root"/>.
+    /// </summary>
     public static void AddColliders(SceneObject root, Skeleton rig)
     {
-        var body = root.AddComponent<Rigidbody>();
-        body.Kind = RigidbodyKind.Kinematic;
-        body.UseGravity = false;
         Capsule(rig[HumanBone.Spine], 0.16f, 0.7f, new Vector3(0f, 0.12f, 0f));
         Sphere(rig[HumanBone.Head], 0.12f, new Vector3(0f, 0.1f, 0.01f));
         foreach (var side in new[] { (HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, HumanBone.LeftHand), (HumanBone.RightUpperArm, HumanBone.RightLowerArm, HumanBone.RightHand) })
@@ -81,12 +82,22 @@ public static class GoalKeeperRig
             Capsule(rig[upper], 0.085f, 0.48f, new Vector3(0f, -0.21f, 0f));
             Capsule(rig[lower], 0.07f, 0.46f, new Vector3(0f, -0.2f, 0f));
         }
+        foreach (var part in root.GetComponentsInChildren<GoalKeeperPart>()) part.root = root;
+    }
+
+    private static void Part(SceneObject bone)
+    {
+        bone.Tag = "Player";
+        var body = bone.AddComponent<Rigidbody>();
+        body.Kind = RigidbodyKind.Kinematic;
+        body.UseGravity = false;
+        bone.AddComponent<GoalKeeperPart>();
     }
 
     private static void Capsule(SceneObject? bone, float radius, float height, Vector3 centre)
     {
         if (bone is null) return;
-        bone.Tag = "Player";
+        Part(bone);
         var c = bone.AddComponent<CapsuleCollider>();
         c.Radius = radius;
         c.Height = height;
@@ -97,7 +108,7 @@ public static class GoalKeeperRig
     private static void Sphere(SceneObject? bone, float radius, Vector3 centre)
     {
         if (bone is null) return;
-        bone.Tag = "Player";
+        Part(bone);
         var c = bone.AddComponent<SphereCollider>();
         c.Radius = radius;
         c.Center = centre;

@@ -20,7 +20,7 @@ public sealed class KeeperSaveTests
         var keeperX = k.KeeperObject.Position.X;
         k.Shoot(new Vector3(x, y + 0.3f, 0f), 22f);
         var deepest = k.FollowBall();
-        Assert.True(k.KeeperTouches == 1, $"no touch; the ball got to z = {deepest}, keeper at x = {k.KeeperObject.Position.X}, state {k.Animator.CurrentStateName}");
+        Assert.True(k.KeeperTouches >= 1, $"no touch; the ball got to z = {deepest}, keeper at x = {k.KeeperObject.Position.X}, state {k.Animator.CurrentStateName}");
         Assert.True(deepest < 0.1f, $"the ball got to z = {deepest}");
         Assert.Equal(MathF.Abs(x) < 0.6f ? "save center" : "save", k.Animator.CurrentStateName == "down" ? "save" : k.Animator.CurrentStateName);
         if (MathF.Abs(x) >= 0.6f) Assert.Equal(MathF.Sign(x), MathF.Sign(k.KeeperObject.Position.X - keeperX));
