@@ -157,8 +157,18 @@ public sealed class TurnTests
             fly._isAIControl = !keeperScheduler;
             var o = new SceneObject("Scheduler");
             o.SetActive(false);
-            if (keeperScheduler) scheduler = o.AddComponent<DemoGoalKeeper>().Also(d => d.forceGKAtInit = false);
-            else scheduler = o.AddComponent<DemoShootAI>().Also(d => d.forceShootByAI = false);
+            if (keeperScheduler)
+            {
+                var keeper = o.AddComponent<DemoGoalKeeper>();
+                keeper.forceGKAtInit = false;
+                scheduler = keeper;
+            }
+            else
+            {
+                var shooter = o.AddComponent<DemoShootAI>();
+                shooter.forceShootByAI = false;
+                scheduler = shooter;
+            }
             o.SetActive(true);
         });
         // The keeper scheduler hands the keeper to the computer when the player is not forced
@@ -170,14 +180,5 @@ public sealed class TurnTests
         f.Shoot.reset();
         f.Host.RunSeconds(2.0);
         Assert.Equal(before, f.Launches);
-    }
-}
-
-internal static class SchedulerSetup
-{
-    public static T Also<T>(this T value, Action<T> change)
-    {
-        change(value);
-        return value;
     }
 }
