@@ -35,6 +35,7 @@ public static class GameProcess
         GoalKeeperHorizontalFly.ResetProcess();
         GoalKeeperRootMotion.ResetProcess();
         GKHorizontalFlyDebug.ResetProcess();
+        DemoShoot.ResetProcess();
         ShooterController.ResetProcess();
     }
 }

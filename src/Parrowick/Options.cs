@@ -19,6 +19,7 @@ public sealed class Options
     public int? Seed { get; private set; }
     public string? Demo { get; private set; }
     public int? KeeperLevel { get; private set; }
+    public bool Wall { get; private set; }
 
     public const string Usage = """
         Usage: Parrowick [options]
@@ -35,6 +36,7 @@ public sealed class Options
                              print one summary line when done
           --seed N           seed the game's random numbers and the autoplay's aim
           --keeper-level N   the autoplay's keeper level, 0 to 12 (default 6)
+          --wall             every turn of the autoplay or demo is a wall kick
           --demo NAME        stage a moment of the shooter scene and freeze it:
                              before-kick or goal (pair with --frames and --screenshot)
           --help             show this text
@@ -106,6 +108,7 @@ public sealed class Options
                     if (!TryInt(Value(), 0, out var keeperLevel) || keeperLevel > 12) { error = "--keeper-level needs a level from 0 to 12."; return null; }
                     o.KeeperLevel = keeperLevel;
                     break;
+                case "--wall": o.Wall = true; break;
                 case "--demo":
                     var demo = Value();
                     if (demo is not ("before-kick" or "goal")) { error = "--demo needs before-kick or goal."; return null; }

@@ -41,12 +41,12 @@ try
     {
         Log.ToConsole = false;
         Console.WriteLine(Autoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height,
-            options.KeeperLevel ?? ShooterKeeper.DefaultLevel).Summary);
+            options.KeeperLevel ?? ShooterKeeper.DefaultLevel, options.Wall).Summary);
         return 0;
     }
     if (options.Seed is int seedValue) Rng.Seed(seedValue);
     var startScene = Autoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, options.Scene,
-        options.KeeperLevel ?? ShooterKeeper.DefaultLevel);
+        options.KeeperLevel ?? ShooterKeeper.DefaultLevel, options.Wall);
     if (options.Headless) return RunHeadless(catalog, options);
     var hostOptions = new HostOptions
     {

@@ -20,16 +20,16 @@ public static class Autoplay
 {
     /// <summary>
     /// Plays <paramref name="turns"/> turns of the shooter scene in a headless host from a fresh
-    /// process state, with the game's random numbers and the aiming seeded by <paramref name="seed"/>.
-    /// No runtime may be running.
+    /// process state, with the game's random numbers and the aiming seeded by <paramref name="seed"/>;
+    /// with <paramref name="wallKick"/> every turn is a wall kick. No runtime may be running.
     /// </summary>
-    public static AutoplayResult Run(int turns, int seed, int width = 1280, int height = 720, int keeperLevel = ShooterKeeper.DefaultLevel)
+    public static AutoplayResult Run(int turns, int seed, int width = 1280, int height = 720, int keeperLevel = ShooterKeeper.DefaultLevel, bool wallKick = false)
     {
         GameProcess.Reset();
         Rng.Seed(seed);
         AutoplayDriver? driver = null;
         var catalog = GameScenes.CreateCatalog();
-        catalog.Register(ShooterScene.BuildIndex, ShooterScene.Name, _ => driver = Attach(AutoplayScript.Turns, turns, seed, keeperLevel));
+        catalog.Register(ShooterScene.BuildIndex, ShooterScene.Name, _ => driver = Attach(AutoplayScript.Turns, turns, seed, keeperLevel, wallKick));
         var wall = Stopwatch.StartNew();
         using var host = new HeadlessHost(catalog, width, height);
         host.Load(ShooterScene.BuildIndex);
@@ -41,7 +41,7 @@ public static class Autoplay
     }
 
     /// <summary>Builds the shooter scene in the running runtime with a driver playing <paramref name="script"/>.</summary>
-    public static AutoplayDriver Attach(AutoplayScript script, int turns, int seed, int keeperLevel = ShooterKeeper.DefaultLevel)
+    public static AutoplayDriver Attach(AutoplayScript script, int turns, int seed, int keeperLevel = ShooterKeeper.DefaultLevel, bool wallKick = false)
     {
         ShooterScene.Build(keeperLevel);
         var o = new SceneObject("Autoplay");
@@ -50,6 +50,7 @@ public static class Autoplay
         driver.script = script;
         driver.turns = turns;
         driver.seed = seed;
+        driver.wall = wallKick;
         o.SetActive(true);
         return driver;
     }
@@ -59,7 +60,7 @@ public static class Autoplay
     /// "goal") is given, the shooter scene gets a driver (the turns end with the summary on the
     /// console and a quit) and is where the game starts; returns the scene to start on.
     /// </summary>
-    public static int RegisterScripted(SceneCatalog catalog, int? turns, string? demo, int seed, int startScene, int keeperLevel = ShooterKeeper.DefaultLevel)
+    public static int RegisterScripted(SceneCatalog catalog, int? turns, string? demo, int seed, int startScene, int keeperLevel = ShooterKeeper.DefaultLevel, bool wallKick = false)
     {
         if (turns is null && demo is null) return startScene;
         var script = demo switch { "before-kick" => AutoplayScript.BeforeKick, "goal" => AutoplayScript.Goal, _ => AutoplayScript.Turns };
@@ -67,7 +68,7 @@ public static class Autoplay
         {
             var started = Clock.Time;
             var wall = Stopwatch.StartNew();
-            var driver = Attach(script, turns ?? 1, seed, keeperLevel);
+            var driver = Attach(script, turns ?? 1, seed, keeperLevel, wallKick);
             if (script != AutoplayScript.Turns) return;
             driver.Finished += () =>
             {

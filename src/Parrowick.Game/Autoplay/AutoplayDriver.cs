@@ -19,19 +19,26 @@ public enum AutoplayScript
 }
 
 /// <summary>
-/// Plays the shooter scene by itself: presses start, then every turn aims at a random point of
-/// the goal mouth (a little wider and higher than the frame, so some shots miss), swipes through
-/// the kick's pointer operations, waits for the judge and starts the next turn. Runs on the scaled
-/// clock in the headless host and in the window alike.
+/// Plays the shooter scene by itself: presses start (and the wall switch for wall kicks), then
+/// every turn aims at a random point of the goal mouth (a little wider and higher than the
+/// frame, so some shots miss), swipes through the kick's pointer operations, waits for the judge
+/// and lets the scene's own turn cycle start the next turn; only a turn with no decided shot
+/// (no swipe found, or the swipe did not kick) is moved on with the new-spot control. Runs on
+/// the scaled clock in the headless host and in the window alike.
 /// </summary>
 public sealed class AutoplayDriver : Component
 {
     public AutoplayScript script = AutoplayScript.Turns;
     public int turns = 10;
     public int seed = 1;
+    /// <summary>Every turn is a wall kick.</summary>
+    public bool wall;
 
     /// <summary>Scaled seconds a shot may take before the driver gives up on a decision.</summary>
     public float decisionTimeout = 15f;
+
+    /// <summary>Scaled seconds after a decision within which the scene must have started the next turn.</summary>
+    public float newTurnTimeout = 10f;
 
     public int Played { get; private set; }
     public int Goals { get; private set; }
@@ -60,6 +67,7 @@ public sealed class AutoplayDriver : Component
         yield return null;
         flow = Owner.Scene.FindComponent<ShooterTurnFlow>()!;
         flow.StartPlay();
+        if (wall) flow.ui.WallToggle.IsOn = true;
         var failures = 0;
         while (Played < turns || script != AutoplayScript.Turns)
         {
@@ -72,7 +80,7 @@ public sealed class AutoplayDriver : Component
             if (SwipePlanner.Plan(kick, camera, target) is not { } swipe)
             {
                 if (++failures > 50) break;
-                flow.newTurn();
+                flow.NewSpot();
                 continue;
             }
             kick.mouseBegin(new Vector3(swipe.Begin, 0f));
@@ -97,7 +105,7 @@ public sealed class AutoplayDriver : Component
             if (flow.LastResult is not { } goal)
             {
                 if (++failures > 50) break;
-                flow.newTurn();
+                flow.NewSpot();
                 continue;
             }
             failures = 0;
@@ -111,8 +119,14 @@ public sealed class AutoplayDriver : Component
                 Clock.TimeScale = 0f;
                 break;
             }
-            yield return Wait.Seconds(script == AutoplayScript.Turns ? 0.5f : 1f);
-            flow.newTurn();
+            // The scene's turn cycle brings the next turn.
+            waited = 0f;
+            while (flow.LastResult is not null && waited < newTurnTimeout)
+            {
+                yield return null;
+                waited += Clock.FrameDelta;
+            }
+            if (flow.LastResult is not null) break;
         }
         Done = true;
         Finished?.Invoke();

@@ -5,7 +5,8 @@ namespace Parrowick.Game.Scenes;
 
 /// <summary>
 /// The playable shooter scene: the stadium, the kick on the ball, the goal judge, the camera,
-/// slow motion on every fourth kick, the canvas and the turn cycle.
+/// slow motion on every fourth kick, the keeper, the wall, the canvas and the turn cycle (a new
+/// turn 1.5 s after every decided shot, or at once by the new-turn controls).
 /// </summary>
 public static class ShooterScene
 {
@@ -84,6 +85,13 @@ public static class ShooterScene
         SceneSounds.AddManager();
         SceneSounds.SetUpCrowd(parts.Crowd);
         kick.refereeSound = SceneSounds.AddRefereeWhistle(parts.Root);
+
+        ShooterWall.Build(parts);
+        var cycle = new SceneObject("TurnCycle");
+        cycle.SetActive(false);
+        cycle.AddComponent<DemoShoot>().initialGKLevel = Math.Clamp(keeperLevel, 0, 12);
+        cycle.AddComponent<AutoResetAfterShootFinish>();
+        cycle.SetActive(true);
 
         var flowObject = new SceneObject("TurnFlow");
         flowObject.SetActive(false);

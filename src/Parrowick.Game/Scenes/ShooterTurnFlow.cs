@@ -1,16 +1,25 @@
 using Parrowick.Engine;
+using Parrowick.Engine.Input;
 
 namespace Parrowick.Game.Scenes;
 
 /// <summary>
-/// The turn cycle of the playable shooter scene: it opens frozen behind the start card; the
-/// card's control starts play; every decided shot shows its result; the next-shot control
-/// (or the N key) puts the ball on a new spot, re-arms the judge, places the camera behind the
-/// ball and brings the clock back from slow motion.
+/// The shooter scene's side of the turn cycle: it opens frozen behind the start card; the
+/// card's control starts play; every decided shot shows its result; the turns themselves are
+/// prepared by <see cref="DemoShoot"/>, automatically after each decided shot or by the
+/// new-spot (N) and same-spot (R) controls, and the wall switch (W) makes every turn a wall
+/// kick. Each new turn clears the result and brings the clock back from slow motion; a slowed
+/// shot also gets its normal clock back a moment after the decision, so the next turn is not
+/// ten times as far away.
 /// </summary>
 public sealed class ShooterTurnFlow : Component
 {
     public ShooterUi ui = null!;
+
+    /// <summary>Real seconds a slowed shot stays slow after its decision.</summary>
+    public float slowMotionAfterDecision = 1f;
+
+    private double decidedAt;
 
     /// <summary>Turns decided so far (goal or miss) and how many were goals.</summary>
     public int Decided { get; private set; }
@@ -37,7 +46,9 @@ public sealed class ShooterTurnFlow : Component
     protected override void OnCreated()
     {
         ui.StartButton.Clicked += StartPlay;
-        ui.NewTurnButton.Clicked += newTurn;
+        ui.NewSpotButton.Clicked += NewSpot;
+        ui.SameSpotButton.Clicked += SameSpot;
+        ui.WallToggle.ValueChanged += SetWallKick;
     }
 
     protected override void OnStart()
@@ -47,6 +58,7 @@ public sealed class ShooterTurnFlow : Component
         GoalDetermine.EventFinishShoot += OnFinishShoot;
         Shoot.EventShoot += OnShoot;
         GoalKeeper.EventBallHitGK += OnKeeperTouch;
+        Shoot.EventDidPrepareNewTurn += OnNewTurn;
         RefreshScore();
     }
 
@@ -55,6 +67,20 @@ public sealed class ShooterTurnFlow : Component
         GoalDetermine.EventFinishShoot -= OnFinishShoot;
         Shoot.EventShoot -= OnShoot;
         GoalKeeper.EventBallHitGK -= OnKeeperTouch;
+        Shoot.EventDidPrepareNewTurn -= OnNewTurn;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Playing) return;
+        if (Input.KeyPressed(Key.W)) ui.WallToggle.IsOn = !ui.WallToggle.IsOn;
+        if (LastResult is not null && SlowMotion.share is { _slowMotionActive: true } slow
+            && Clock.RealTime - decidedAt >= slowMotionAfterDecision)
+        {
+            // Off for the rest of this shot, or the ball resting near the goal would slow it again.
+            slow._slowMotion = false;
+            slow.reset();
+        }
     }
 
     /// <summary>The start control: the card goes and the clock runs.</summary>
@@ -66,18 +92,31 @@ public sealed class ShooterTurnFlow : Component
         Clock.TimeScale = 1f;
     }
 
-    /// <summary>Prepares the next turn: new spot, judge re-armed, camera behind the ball, normal clock.</summary>
-    public void newTurn()
+    /// <summary>The new-spot control: the next turn now, the ball on a new random spot.</summary>
+    public void NewSpot()
     {
-        if (!Playing) return;
+        if (Playing) DemoShoot.share?.OnClick_NewTurnRandomPosition();
+    }
+
+    /// <summary>The same-spot control: the next turn now, the ball where it was.</summary>
+    public void SameSpot()
+    {
+        if (Playing) DemoShoot.share?.OnClick_NewTurnSamePosition();
+    }
+
+    /// <summary>The wall switch: every turn from now on is (or is no longer) a wall kick, this one included.</summary>
+    public void SetWallKick(bool on)
+    {
+        if (DemoShoot.share is { } demo) demo.IsWallKick = on;
+    }
+
+    // Whatever started the turn (the automatic one or a control), the last result goes.
+    private void OnNewTurn()
+    {
         ui.MissText.SetActive(false);
         LastResult = null;
-        Shoot.share?.reset();
-        GoalKeeperHorizontalFly.share?.reset();
-        GoalKeeper.share?.reset();
-        if (GoalDetermine.share is { } judge) judge._goalCheck = false;
-        CameraManager.share?.reset();
-        SlowMotion.share?.reset();
+        // Before play starts the scene stays frozen behind the start card.
+        if (Playing) SlowMotion.share?.reset();
         ui.Hint.SetActive(true);
         NewTurnStarted?.Invoke();
     }
@@ -96,6 +135,7 @@ public sealed class ShooterTurnFlow : Component
         Decided++;
         if (isGoal) Goals++;
         LastResult = isGoal;
+        decidedAt = Clock.RealTime;
         LastSaved = !isGoal && keeperTouched;
         if (LastSaved) Saves++;
         if (!isGoal)

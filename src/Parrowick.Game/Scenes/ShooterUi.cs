@@ -5,7 +5,7 @@ using Parrowick.Engine.UI;
 
 namespace Parrowick.Game.Scenes;
 
-/// <summary>The shooter scene's canvas: the score strip, the hint, the goal and miss texts, the start card and the next-shot control.</summary>
+/// <summary>The shooter scene's canvas: the score strip, the hint, the goal and miss texts, the start card, the new-turn controls and the wall-kick switch.</summary>
 public sealed class ShooterUi
 {
     public SceneObject Canvas = null!;
@@ -13,7 +13,9 @@ public sealed class ShooterUi
     public SceneObject MissText = null!;
     public SceneObject StartPanel = null!;
     public UiButton StartButton = null!;
-    public UiButton NewTurnButton = null!;
+    public UiButton NewSpotButton = null!;
+    public UiButton SameSpotButton = null!;
+    public UiToggle WallToggle = null!;
     public UiText Score = null!;
     public SceneObject Hint = null!;
 
@@ -57,9 +59,14 @@ public sealed class ShooterUi
         miss.Owner.SetActive(false);
         ui.MissText = miss.Owner;
 
-        ui.NewTurnButton = Button("NewTurnButton", canvas, "NEXT SHOT  (N)", new Vector4(0.1f, 0.55f, 0.25f, 0.95f));
-        ui.NewTurnButton.Rect.Place(new Vector2(1, 0), new Vector2(260, 68), new Vector2(-28, 28));
-        ui.NewTurnButton.Shortcut = Key.N;
+        // New-turn controls and the wall-kick switch, bottom right.
+        ui.NewSpotButton = Button("NewSpotButton", canvas, "NEW SPOT  (N)", new Vector4(0.1f, 0.55f, 0.25f, 0.95f));
+        ui.NewSpotButton.Rect.Place(new Vector2(1, 0), new Vector2(260, 68), new Vector2(-28, 28));
+        ui.NewSpotButton.Shortcut = Key.N;
+        ui.SameSpotButton = Button("SameSpotButton", canvas, "SAME SPOT  (R)", new Vector4(0.2f, 0.4f, 0.75f, 0.95f));
+        ui.SameSpotButton.Rect.Place(new Vector2(1, 0), new Vector2(260, 68), new Vector2(-28, 108));
+        ui.SameSpotButton.Shortcut = Key.R;
+        ui.WallToggle = WallSwitch(canvas);
 
         BuildStartPanel(ui, canvas);
         return ui;
@@ -87,6 +94,21 @@ public sealed class ShooterUi
         ui.StartButton = Button("StartButton", card.Owner, "PLAY", new Vector4(0.95f, 0.66f, 0.1f, 1f));
         ui.StartButton.Rect.Place(new Vector2(0.5f, 0), new Vector2(240, 72), new Vector2(0, 30));
         ui.StartButton.Shortcut = Key.Enter;
+    }
+
+    /// <summary>"WALL KICK (W)": a check box on a dark strip above the new-turn controls; the key is read by the turn flow.</summary>
+    private static UiToggle WallSwitch(SceneObject canvas)
+    {
+        var strip = Image("WallSwitch", canvas, new Vector4(0.04f, 0.06f, 0.12f, 0.72f), 14f);
+        strip.Rect.Place(new Vector2(1, 0), new Vector2(260, 56), new Vector2(-28, 188));
+        var toggle = new SceneObject("Wall", strip.Owner).AddComponent<UiToggle>();
+        toggle.Rect.Stretch(10f);
+        var label = Text("Label", toggle.Owner, "WALL KICK  (W)", 24f, Vector4.One, bold: true);
+        // The text fills the strip right of the box (the box's side is the toggle's height).
+        label.Rect.Stretch();
+        label.Rect.Size = new Vector2(-44f, 0f);
+        label.Rect.AnchoredPosition = new Vector2(22f, 0f);
+        return toggle;
     }
 
     internal static UiImage Image(string name, SceneObject parent, Vector4 colour, float radius)
