@@ -19,6 +19,7 @@ public sealed class Options
     public int? Seed { get; private set; }
     public string? Demo { get; private set; }
     public int? KeeperLevel { get; private set; }
+    public string Role { get; private set; } = "shooter";
     public bool Wall { get; private set; }
 
     public const string Usage = """
@@ -37,8 +38,11 @@ public sealed class Options
           --seed N           seed the game's random numbers and the autoplay's aim
           --keeper-level N   the autoplay's keeper level, 0 to 12 (default 6)
           --wall             every turn of the autoplay or demo is a wall kick
+          --role ROLE        the autoplay's role: shooter (default) or keeper, which keeps
+                             goal against N computer shots in the goalkeeper scene
           --demo NAME        stage a moment of the shooter scene and freeze it:
-                             before-kick or goal (pair with --frames and --screenshot)
+                             before-kick or goal (pair with --frames and --screenshot);
+                             of the goalkeeper scene: gk-runup, gk-dive or gk-save
           --help             show this text
         """;
 
@@ -111,8 +115,13 @@ public sealed class Options
                 case "--wall": o.Wall = true; break;
                 case "--demo":
                     var demo = Value();
-                    if (demo is not ("before-kick" or "goal")) { error = "--demo needs before-kick or goal."; return null; }
+                    if (demo is not ("before-kick" or "goal" or "gk-runup" or "gk-dive" or "gk-save")) { error = "--demo needs before-kick, goal, gk-runup, gk-dive or gk-save."; return null; }
                     o.Demo = demo;
+                    break;
+                case "--role":
+                    var role = Value();
+                    if (role is not ("shooter" or "keeper")) { error = "--role needs shooter or keeper."; return null; }
+                    o.Role = role;
                     break;
                 case "--help" or "-h": o.Help = true; break;
                 default:

@@ -40,6 +40,7 @@ try
     if (options.Autoplay is int turns && options.Headless)
     {
         Log.ToConsole = false;
+        if (options.Role == "keeper") { Console.WriteLine(KeeperAutoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height).Summary); return 0; }
         Console.WriteLine(Autoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height,
             options.KeeperLevel ?? ShooterKeeper.DefaultLevel, options.Wall).Summary);
         return 0;
@@ -47,6 +48,8 @@ try
     if (options.Seed is int seedValue) Rng.Seed(seedValue);
     var startScene = Autoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, options.Scene,
         options.KeeperLevel ?? ShooterKeeper.DefaultLevel, options.Wall);
+    if (options.Role == "keeper" || options.Demo?.StartsWith("gk-", StringComparison.Ordinal) == true)
+        startScene = KeeperAutoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, options.Scene);
     if (options.Headless) return RunHeadless(catalog, options);
     var hostOptions = new HostOptions
     {
