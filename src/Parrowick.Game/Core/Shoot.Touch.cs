@@ -84,7 +84,7 @@ public partial class Shoot
         var g = AimRatio(q);
         _ball.Velocity = ToWorld(new Vector3(_zVelocity * g, d.Y * factorUp, _zVelocity));
         _ball.AngularVelocity = new Vector3(0f, _zVelocity * g, 0f);
-        EventShoot();
+        RaiseEventShoot();
     }
 
     /// <summary>

@@ -21,6 +21,9 @@ public partial class Shoot : Component
 
     /// <summary>The ball is launched (by the swipe or by the computer shooter).</summary>
     public static event Action EventShoot = delegate { };
+
+    /// <summary>Raises <see cref="EventShoot"/>; the computer's launch goes through here too.</summary>
+    protected static void RaiseEventShoot() => EventShoot();
     /// <summary>A new turn chose the forward speed.</summary>
     public static event Action<float> EventChangeSpeedZ = delegate { };
     /// <summary>A new turn placed the ball at this z.</summary>

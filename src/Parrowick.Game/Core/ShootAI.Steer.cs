@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Parrowick.Engine;
 
 namespace Parrowick.Game;
@@ -12,10 +11,6 @@ public partial class ShootAI
 
     /// <summary>Largest steering angle (radians, 60°) off the aiming frame's forward axis, sideways or up.</summary>
     public const float MaxSteeringAngle = MathF.PI / 3f;
-
-    // The kick's launch event is declared on the player kick; the computer's launch raises the same list.
-    private static readonly FieldInfo eventShootField =
-        typeof(Shoot).GetField(nameof(EventShoot), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     /// <summary>
     /// The computer shoots with this controller's side, curve level and difficulty: the whistle,
@@ -45,7 +40,7 @@ public partial class ShootAI
     /// </summary>
     public void shoot(Direction shootDirection, float curveLevel, float difficulty)
     {
-        (eventShootField.GetValue(null) as Action)?.Invoke();
+        RaiseEventShoot();
         _isShootByAI = true;
         _ballPath.Clear();
         _ballPath = createPath(shootDirection, curveLevel, difficulty, _cachedTrans.Position);
