@@ -8,7 +8,7 @@ namespace Parrowick.Game;
 
 /// <summary>
 /// Puts the keeper together: its bones (when the model brings none), the kinematic colliders
-/// tagged "Player" on body, head, arms and hands and legs that follow the animated bones, the
+/// tagged "Player" on body, head, arms, hands and legs that follow the animated bones, the
 /// animator with the level's controller and the keeper components; and the shadow keeper,
 /// an unseen copy of the rig whose hands are the reach points.
 /// </summary>
@@ -24,10 +24,12 @@ public static class GoalKeeperRig
     /// <summary>
     /// The keeper on <paramref name="keeperRoot"/> (bones built when <paramref name="skeleton"/>
     /// is null) facing −z at the goal (its animator reused when it has one), and its shadow keeper, playing <paramref name="level"/>'s
-    /// animation set. The root is switched off while its components are added and on again
+    /// animation set (from <paramref name="controllers"/> and <paramref name="cloneControllers"/>
+    /// when given, else fresh sets). The root is switched off while its components are added and on again
     /// when it was active.
     /// </summary>
-    public static Parts Build(SceneObject keeperRoot, Skeleton? skeleton = null, int level = 0)
+    public static Parts Build(SceneObject keeperRoot, Skeleton? skeleton = null, int level = 0,
+        AnimatorController[]? controllers = null, AnimatorController[]? cloneControllers = null)
     {
         var wasActive = keeperRoot.ActiveSelf;
         keeperRoot.SetActive(false);
@@ -37,14 +39,14 @@ public static class GoalKeeperRig
         AddColliders(keeperRoot, rig);
         var animator = keeperRoot.GetComponent<Animator>() ?? keeperRoot.AddComponent<Animator>();
         animator.Skeleton = rig;
-        animator.Controller = KeeperControllers.Keeper()[level];
+        animator.Controller = (controllers ?? KeeperControllers.Keeper())[level];
 
         var cloneRoot = new SceneObject("GoalKeeperClone") { Position = new Vector3(0f, 0f, 40f), Rotation = keeperRoot.Rotation };
         cloneRoot.SetActive(false);
         var cloneRig = Bones(cloneRoot);
         var cloneAnimator = cloneRoot.AddComponent<Animator>();
         cloneAnimator.Skeleton = cloneRig;
-        cloneAnimator.Controller = KeeperControllers.Clone()[level];
+        cloneAnimator.Controller = (cloneControllers ?? KeeperControllers.Clone())[level];
         var clone = cloneRoot.AddComponent<GoalKeeperClone>();
         // The hands: the keeper's left is world +x.
         clone._pointLeft = cloneRig[HumanBone.LeftHand];

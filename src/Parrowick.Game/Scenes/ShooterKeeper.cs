@@ -23,7 +23,9 @@ public static class ShooterKeeper
     {
         level = Math.Clamp(level, 0, 12);
         var model = PlayerFactory.CreateGoalKeeper(parts.Root, name: "GoalKeeper");
-        var keeper = GoalKeeperRig.Build(model.Owner, model.Skeleton, level);
+        var controllers = KeeperControllers.Keeper();
+        var cloneControllers = KeeperControllers.Clone();
+        var keeper = GoalKeeperRig.Build(model.Owner, model.Skeleton, level, controllers, cloneControllers);
         keeper.Keeper._ball = parts.Ball;
         keeper.Keeper._ballTarget = parts.BallTarget;
 
@@ -32,8 +34,8 @@ public static class ShooterKeeper
         var levels = levelsObject.AddComponent<GoalKeeperLevel>();
         levels._animator = keeper.Animator;
         levels._animatorClone = keeper.ShadowAnimator;
-        levels._animatorControllers = KeeperControllers.Keeper();
-        levels._animatorControllerClones = KeeperControllers.Clone();
+        levels._animatorControllers = controllers;
+        levels._animatorControllerClones = cloneControllers;
         levelsObject.SetActive(true);
 
         var targetObject = new SceneObject("BallTargetLogic");

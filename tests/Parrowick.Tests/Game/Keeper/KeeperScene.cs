@@ -45,14 +45,16 @@ internal sealed class KeeperScene : IDisposable
         // The judge's posts, where the small scene's post colliders stand.
         s.Judge._poleLeft = new SceneObject("PoleLeftMark") { Position = new Vector3(-3.72f, 1.22f, 0f) };
         s.Judge._poleRight = new SceneObject("PoleRightMark") { Position = new Vector3(3.72f, 1.22f, 0f) };
-        Parts = GoalKeeperRig.Build(s.Keeper.Owner, level: level);
+        var controllers = Parrowick.Game.Art.KeeperControllers.Keeper();
+        var cloneControllers = Parrowick.Game.Art.KeeperControllers.Clone();
+        Parts = GoalKeeperRig.Build(s.Keeper.Owner, level: level, controllers: controllers, cloneControllers: cloneControllers);
         var levels = new SceneObject("KeeperLevel");
         levels.SetActive(false);
         Levels = levels.AddComponent<GoalKeeperLevel>();
         Levels._animator = Parts.Animator;
         Levels._animatorClone = Parts.ShadowAnimator;
-        Levels._animatorControllers = Parrowick.Game.Art.KeeperControllers.Keeper();
-        Levels._animatorControllerClones = Parrowick.Game.Art.KeeperControllers.Clone();
+        Levels._animatorControllers = controllers;
+        Levels._animatorControllerClones = cloneControllers;
         levels.SetActive(true);
 
         var targetObject = new SceneObject("BallTargetLogic");
