@@ -55,4 +55,32 @@ public class GoalkeeperSceneTests
         Assert.True(host.RunUntil(() => shots == 2, 4));
         Assert.Contains($"SAVES {flow.Saves}", flow.ui.Score.Text);
     }
+
+    [Fact]
+    public void The_striker_runs_from_his_mark_to_the_ball_stops_when_it_has_passed_and_walks_back()
+    {
+        var (host, flow) = Start();
+        using var _ = host;
+        var ai = ShootAI.shareAI!;
+        var striker = ai.GKScenePlayer!;
+        var anim = ai.GKScenePlayerAnim!;
+        System.Numerics.Vector3? atLaunch = null;
+        var ballAtLaunch = System.Numerics.Vector3.Zero;
+        Shoot.EventShoot += () => { atLaunch ??= striker.Position; ballAtLaunch = Shoot.share!._cachedTrans.Position; };
+        host.ClickControl("StartButton");
+
+        Assert.True(host.RunUntil(() => anim.GetBool("started"), 3));
+        Assert.True(System.Numerics.Vector3.Distance(striker.Position, ai.playerPos!.Position) < 0.05f);
+        Assert.True(host.RunUntil(() => atLaunch is not null, 2));
+        var reach = atLaunch!.Value - ballAtLaunch;
+        Assert.InRange(new System.Numerics.Vector2(reach.X, reach.Z).Length(), 0f, 1.0f);
+
+        // The ball passes the trigger: the run-up ends; later the walk back brings him to his mark.
+        Assert.True(host.RunUntil(() => !anim.GetBool("started") && anim.CurrentStateName != GKShooterAnimation.RunUp, 4));
+        Assert.True(host.RunUntil(() => anim.CurrentStateName == GKShooterAnimation.WalkBack, 5));
+        Assert.True(host.RunUntil(() => anim.CurrentStateName == GKShooterAnimation.Idle || anim.GetBool("started"), 4));
+        Assert.False(anim.GetBool("reset"));
+        Assert.True(host.RunUntil(() => anim.GetBool("started"), 4));
+        Assert.True(System.Numerics.Vector3.Distance(striker.Position, ai.playerPos!.Position) < 0.3f);
+    }
 }
