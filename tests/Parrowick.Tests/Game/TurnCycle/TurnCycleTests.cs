@@ -73,6 +73,35 @@ public sealed class TurnCycleTests
     }
 
     [Fact]
+    public void A_slowed_shot_gets_the_normal_clock_back_a_second_after_its_decision()
+    {
+        using var s = ShooterFixture.Start().Play();
+        var turns = RecordTurns(s);
+        for (var kick = 1; kick <= 4; kick++)
+        {
+            s.SwipeAt(new Vector3(0.5f, 1f, 0f));
+            var min = 1f;
+            s.Host.RunUntil(() => { min = MathF.Min(min, Clock.TimeScale); return s.Flow.LastResult is not null; }, 30);
+            Assert.NotNull(s.Flow.LastResult);
+            if (kick < 4)
+            {
+                Assert.Equal(1f, min);
+                s.Host.RunUntil(() => turns.Count == kick, 4);
+                continue;
+            }
+            Assert.Equal(0.1f, Clock.TimeScale);
+            s.Host.RunSeconds(0.9);
+            Assert.Equal(0.1f, Clock.TimeScale);
+            s.Host.RunSeconds(0.2);
+            Assert.Equal(1f, Clock.TimeScale);
+            // The ball resting near the goal does not slow the clock again.
+            s.Host.RunSeconds(0.5);
+            Assert.Equal(1f, Clock.TimeScale);
+            Assert.True(s.Host.RunUntil(() => turns.Count == 4, 3), "the next turn follows");
+        }
+    }
+
+    [Fact]
     public void The_new_turn_controls_wait_for_the_start_control()
     {
         using var s = ShooterFixture.Start();
