@@ -83,4 +83,37 @@ public class GoalkeeperSceneTests
         Assert.True(host.RunUntil(() => anim.GetBool("started"), 4));
         Assert.True(System.Numerics.Vector3.Distance(striker.Position, ai.playerPos!.Position) < 0.3f);
     }
+
+    [Theory]
+    [InlineData("none")]
+    [InlineData("click")]
+    [InlineData("key")]
+    public void The_keeper_dives_only_when_the_player_asks_by_button_or_arrow_key(string input)
+    {
+        var (host, _) = Start();
+        using var d = host;
+        var launched = false;
+        Shoot.EventShoot += () => launched = true;
+        host.ClickControl("StartButton");
+        Assert.True(host.RunUntil(() => launched, 4));
+        var target = ShootAI.shareAI!._ballPath[0];
+        var left = target.X >= GoalKeeper.share!._cachedTrans.Position.X;
+        if (input == "click") host.ClickControl(left ? "DiveLeft" : "DiveRight");
+        if (input == "key") host.TapKey(left ? Key.Left : Key.Right);
+        Assert.Equal(input != "none", GKHorizontalFlyDebug.willJump);
+        var keeper = GoalKeeper.share!._animator!;
+        var dived = host.RunUntil(() => keeper.CurrentStateName.StartsWith("save", StringComparison.Ordinal), 2.5);
+        Assert.Equal(input != "none", dived);
+    }
+
+    [Fact]
+    public void The_keeper_autoplay_counts_every_shot_once_and_repeats_with_its_seed()
+    {
+        var a = Parrowick.Game.Autoplay.KeeperAutoplay.Run(6, seed: 5);
+        var b = Parrowick.Game.Autoplay.KeeperAutoplay.Run(6, seed: 5);
+        Assert.Equal(6, a.Shots);
+        Assert.Equal(a.Shots, a.Saves + a.Goals + a.Misses);
+        Assert.Equal((a.Saves, a.Goals, a.Misses, a.SimulatedSeconds), (b.Saves, b.Goals, b.Misses, b.SimulatedSeconds));
+        Assert.Matches(@"^shots=6 saves=\d+ goals=\d+ misses=\d+ simulated_s=\d+\.\d wall_s=\d+\.\d$", a.Summary);
+    }
 }
