@@ -24,7 +24,7 @@ public static class ShooterWall
 
     public static Wall Build(StadiumParts parts)
     {
-        var root = new SceneObject("Wall", parts.Root);
+        var root = new SceneObject("FreeKickWall", parts.Root);
         root.SetActive(false);
         var wall = root.AddComponent<Wall>();
         wall._poleLeft = parts.PoleLeft;

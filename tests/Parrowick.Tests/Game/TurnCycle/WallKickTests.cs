@@ -3,6 +3,7 @@ using Parrowick.Engine;
 using Parrowick.Engine.Input;
 using Parrowick.Game;
 using Parrowick.Tests.Game.Scenes;
+using Parrowick.Tests.UI;
 
 namespace Parrowick.Tests.Game.TurnCycle;
 
@@ -58,6 +59,11 @@ public sealed class WallKickTests
         s.Host.TapKey(Key.N);
         Assert.False(wall._isWall);
         Assert.All(Pool(wall), b => Assert.False(b.ActiveSelf));
+
+        // The switch on the canvas does what the key does.
+        s.Host.ClickControl("Wall");
+        Assert.True(s.Flow.ui.WallToggle.IsOn);
+        AssertWallFor(wall, s.Ball.Position);
     }
 
     [Fact]
