@@ -35,7 +35,9 @@ public static partial class GoalkeeperScene
     private static GoalKeeperRig.Parts BuildKeeper(StadiumParts parts)
     {
         var model = PlayerFactory.CreateGoalKeeper(parts.Root, name: "GoalKeeper");
-        var keeper = GoalKeeperRig.Build(model.Owner, model.Skeleton, GoalKeeperLevel.createLevels().Length - 1);
+        var controllers = KeeperControllers.Keeper();
+        var cloneControllers = KeeperControllers.Clone();
+        var keeper = GoalKeeperRig.Build(model.Owner, model.Skeleton, PlayerLevel, controllers, cloneControllers);
         keeper.Keeper._ball = parts.Ball;
         keeper.Keeper._ballTarget = parts.BallTarget;
 
@@ -44,8 +46,8 @@ public static partial class GoalkeeperScene
         var levels = levelsObject.AddComponent<GoalKeeperLevel>();
         levels._animator = keeper.Animator;
         levels._animatorClone = keeper.ShadowAnimator;
-        levels._animatorControllers = KeeperControllers.Keeper();
-        levels._animatorControllerClones = KeeperControllers.Clone();
+        levels._animatorControllers = controllers;
+        levels._animatorControllerClones = cloneControllers;
         levelsObject.SetActive(true);
 
         var targetObject = new SceneObject("BallTargetLogic");

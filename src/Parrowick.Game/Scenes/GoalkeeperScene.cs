@@ -7,12 +7,16 @@ namespace Parrowick.Game.Scenes;
 /// The playable goalkeeper scene: the stadium with the player in goal (the keeper's level 13)
 /// and the goalkeeper's camera; the computer's striker runs up and shoots 1.5 s after every
 /// new turn from a random spot; the ball's save detection counts saves and goals let in; the
-/// dive buttons and the arrow keys ask the keeper to dive.
+/// dive buttons and the arrow keys ask the keeper to dive; the next turn comes 1.5 s after the
+/// judge's decision.
 /// </summary>
 public static partial class GoalkeeperScene
 {
     public const int BuildIndex = 7;
     public const string Name = "GoalkeeperPracticeTime";
+
+    /// <summary>The keeper level of the player in goal: the last of the table.</summary>
+    public const int PlayerLevel = 13;
 
     /// <summary>What <see cref="Build()"/> made that tests and the autoplay reach for.</summary>
     public sealed record Made(StadiumParts Parts, GoalkeeperUi Ui, GoalkeeperTurnFlow Flow, ResponseForUser Response,
@@ -55,6 +59,9 @@ public static partial class GoalkeeperScene
 
         // The scheduler subscribes to the new turn when created: before the kick's first turn.
         new SceneObject("DemoGoalKeeper").AddComponent<DemoGoalKeeper>();
+        var turns = new SceneObject("DemoShoot");
+        turns.AddComponent<DemoShoot>().initialGKLevel = PlayerLevel;
+        turns.AddComponent<AutoResetAfterShootFinish>();
 
         var flowObject = new SceneObject("TurnFlow");
         flowObject.SetActive(false);

@@ -4,16 +4,13 @@ using Parrowick.Engine.UI;
 namespace Parrowick.Game.Scenes;
 
 /// <summary>
-/// The turn cycle of the goalkeeper scene: it opens frozen behind the start card; the card's
-/// control starts play. The ball's save detection decides each shot (the first contact that
-/// counts); the judge's finish of the shot starts the next turn <see cref="NextTurnAfter"/>
-/// scaled seconds later, whatever the result. The strip shows saves and goals let in.
+/// The play around the goalkeeper scene's turns: it opens frozen behind the start card; the
+/// card's control starts play. The ball's save detection decides each shot (the first contact
+/// that counts) and the strip shows saves and goals let in; the scene's automatic new turn
+/// follows every judged shot, and this flow tidies the screen when it comes.
 /// </summary>
 public sealed class GoalkeeperTurnFlow : Component
 {
-    /// <summary>Scaled seconds from the judged end of a shot to the next turn.</summary>
-    public const float NextTurnAfter = 1.5f;
-
     /// <summary>Scaled seconds after which a turn with no shot, or a shot with no end, is given up.</summary>
     public const float StuckAfter = 12f;
 
@@ -42,14 +39,12 @@ public sealed class GoalkeeperTurnFlow : Component
     private string lastContactTag = "";
     private bool shotLive;
     private float stuckClock;
-    private Action? nextTurnTask;
 
     protected override void OnCreated()
     {
         ui.StartButton.Clicked += StartPlay;
         response.goalScored.Add(OnGoalScored);
         response.goalStopped.Add(OnGoalStopped);
-        nextTurnTask = NewTurn;
     }
 
     protected override void OnStart()
@@ -58,6 +53,7 @@ public sealed class GoalkeeperTurnFlow : Component
         Shoot.EventShoot += OnShoot;
         Shoot.EventOnCollisionEnter += OnBallContact;
         GoalDetermine.EventFinishShoot += OnFinishShoot;
+        Shoot.EventDidPrepareNewTurn += OnNewTurn;
         RefreshScore();
     }
 
@@ -67,6 +63,7 @@ public sealed class GoalkeeperTurnFlow : Component
         Shoot.EventShoot -= OnShoot;
         Shoot.EventOnCollisionEnter -= OnBallContact;
         GoalDetermine.EventFinishShoot -= OnFinishShoot;
+        Shoot.EventDidPrepareNewTurn -= OnNewTurn;
     }
 
     protected override void OnFrame()
@@ -87,13 +84,12 @@ public sealed class GoalkeeperTurnFlow : Component
         stuckClock = 0f;
     }
 
-    /// <summary>
-    /// The next turn: any undecided shot is settled by the judge's word, then the ball goes to
-    /// a new random spot and the keeper, the dive, the judge and the camera start over.
-    /// </summary>
-    public void NewTurn()
+    /// <summary>Starts the next turn now: the ball on a new random spot, keeper, dive, judge and camera from the start.</summary>
+    public void NewTurn() => DemoShoot.share?.Reset(true);
+
+    // Whatever started the turn: an undecided shot is settled by the judge's word, the screen is cleared.
+    private void OnNewTurn()
     {
-        RunAfter.removeTasks(this);
         if (shotLive && Outcome == KeeperOutcome.None) Decide(Judged == true ? KeeperOutcome.Goal : KeeperOutcome.Miss);
         shotLive = false;
         Judged = null;
@@ -102,11 +98,6 @@ public sealed class GoalkeeperTurnFlow : Component
         ui.ResultText.SetActive(false);
         ui.BadResponse.SetActive(false);
         ui.Hint.SetActive(true);
-        ShootAI.shareAI?.reset();
-        GoalKeeperHorizontalFly.share?.reset();
-        GoalKeeper.share?.reset();
-        if (GoalDetermine.share is { } judge) judge._goalCheck = false;
-        CameraManager.share?.reset();
         Turns++;
         NewTurnStarted?.Invoke();
     }
@@ -135,11 +126,7 @@ public sealed class GoalkeeperTurnFlow : Component
         if (shotLive && Outcome == KeeperOutcome.None) Decide(lastContactTag == "Player" ? KeeperOutcome.Save : KeeperOutcome.Miss);
     }
 
-    private void OnFinishShoot(bool isGoal, Area area)
-    {
-        Judged = isGoal;
-        if (nextTurnTask is not null) RunAfter.runAfter(this, nextTurnTask, NextTurnAfter);
-    }
+    private void OnFinishShoot(bool isGoal, Area area) => Judged = isGoal;
 
     private void Decide(KeeperOutcome outcome)
     {
