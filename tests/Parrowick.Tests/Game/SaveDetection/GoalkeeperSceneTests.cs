@@ -116,4 +116,30 @@ public class GoalkeeperSceneTests
         Assert.Equal((a.Saves, a.Goals, a.Misses, a.SimulatedSeconds), (b.Saves, b.Goals, b.Misses, b.SimulatedSeconds));
         Assert.Matches(@"^shots=6 saves=\d+ goals=\d+ misses=\d+ simulated_s=\d+\.\d wall_s=\d+\.\d$", a.Summary);
     }
+
+    [Fact]
+    public void Leaving_the_run_up_ends_it_and_the_kick_state_behaviour_hands_the_kick_to_the_player()
+    {
+        var (host, _) = Start();
+        using var d = host;
+        RunAfter.removeTasks(DemoGoalKeeper.share!); // no computer shot in this test
+        Clock.TimeScale = 1f;
+        var anim = ShootAI.shareAI!.GKScenePlayerAnim!;
+        anim.SetBool("started", true);
+        host.RunSeconds(0.3);
+        Assert.Equal(GKShooterAnimation.RunUp, anim.CurrentStateName);
+        Assert.True(anim.GetBool("started"));
+        host.RunSeconds(1.5);
+        Assert.Equal(GKShooterAnimation.Idle, anim.CurrentStateName);
+        Assert.False(anim.GetBool("started"));
+
+        var controller = new Parrowick.Engine.Animation.AnimatorController("Kick");
+        controller.AddState("kick").AddBehaviour(new TestBehaviour());
+        var other = new SceneObject("PenaltyShooter").AddComponent<Parrowick.Engine.Animation.Animator>();
+        other.Controller = controller;
+        ShootAI.shareAI.willBeShootByUser = false;
+        other.Play("kick");
+        host.Step();
+        Assert.True(ShootAI.shareAI.willBeShootByUser);
+    }
 }
