@@ -9,90 +9,12 @@ namespace Parrowick.Game.Scenes;
 // ball-passed trigger and the ground beyond the goal that marks a miss.
 public static partial class GoalkeeperScene
 {
-    /// <summary>Depth of the plane the ball target is found on: the keeper's own.</summary>
-    public const float TargetPlaneZ = -0.5f;
-
+    // The goalkeeper's view: low behind the goal, the back net out of the way.
     private static void BuildCameras(StadiumParts parts)
     {
-        var cameras = new SceneObject("CameraManager");
-        cameras.SetActive(false);
-        var cm = cameras.AddComponent<CameraManager>();
-        cm._cameraMain = parts.CameraMain;
-        cm._cameraBack = parts.CameraBack;
-        cm._camerasMain = [parts.MainCamera];
-        cm.camPosUp = parts.CamPosUp;
-        cm.camPosDown = parts.CamPosDown;
-        cm.netBack = parts.NetBack;
-        var switcher = cameras.AddComponent<SwitchCamera>();
-        switcher._cameraFront = parts.CameraMain;
-        switcher._cameraBack = parts.CameraBack;
-        cameras.SetActive(true);
-        // The goalkeeper's view: low behind the goal, the back net out of the way.
+        var (cm, switcher) = PlayScene.BuildCameras(parts);
         cm.SwitchCameraLite();
         switcher.IsFront = false;
-    }
-
-    private static GoalKeeperRig.Parts BuildKeeper(StadiumParts parts)
-    {
-        var model = PlayerFactory.CreateGoalKeeper(parts.Root, name: "GoalKeeper");
-        var controllers = KeeperControllers.Keeper();
-        var cloneControllers = KeeperControllers.Clone();
-        var keeper = GoalKeeperRig.Build(model.Owner, model.Skeleton, PlayerLevel, controllers, cloneControllers);
-        keeper.Keeper._ball = parts.Ball;
-        keeper.Keeper._ballTarget = parts.BallTarget;
-
-        var levelsObject = new SceneObject("GoalKeeperLevel");
-        levelsObject.SetActive(false);
-        var levels = levelsObject.AddComponent<GoalKeeperLevel>();
-        levels._animator = keeper.Animator;
-        levels._animatorClone = keeper.ShadowAnimator;
-        levels._animatorControllers = controllers;
-        levels._animatorControllerClones = cloneControllers;
-        levelsObject.SetActive(true);
-
-        var targetObject = new SceneObject("BallTargetLogic");
-        targetObject.SetActive(false);
-        var target = targetObject.AddComponent<BallTarget>();
-        target._ball = parts.Ball;
-        target._ballTarget = parts.BallTarget;
-        target._endPoint = new SceneObject("BallTargetPlane", parts.Root)
-        {
-            Position = new Vector3(0f, 0f, TargetPlaneZ),
-            Rotation = MathUtil.Euler(90f, 0f, 0f),
-        };
-        targetObject.SetActive(true);
-        return keeper;
-    }
-
-    private static void BuildJudge(StadiumParts parts)
-    {
-        var judgeObject = new SceneObject("GoalDetermine");
-        judgeObject.SetActive(false);
-        var judge = judgeObject.AddComponent<GoalDetermine>();
-        judge.crowdSound = parts.Crowd;
-        judge._prefabGoalSuccess = parts.GoalIcon;
-        judge._ball = parts.Ball;
-        judge._pointLeft = parts.PointLeft;
-        judge._pointRight = parts.PointRight;
-        judge._pointUp = parts.PointUp;
-        judge._pointDown = parts.PointDown;
-        judge._pointBack = parts.PointBack;
-        judge._areaTop = parts.AreaTop;
-        judge._areaCornerLeft = parts.AreaCornerLeft;
-        judge._areaCornerRight = parts.AreaCornerRight;
-        judge._areaLeft = parts.AreaLeft;
-        judge._areaRight = parts.AreaRight;
-        judge._effectTop = parts.EffectTop;
-        judge._effectLeft = parts.EffectLeft;
-        judge._effectCornerLeft = parts.EffectCornerLeft;
-        judge._effectCornerRight = parts.EffectCornerRight;
-        judge._effectRight = parts.EffectRight;
-        judge._poleLeft = parts.PoleLeft;
-        judge._poleRight = parts.PoleRight;
-        judge._matCenter = parts.IconCentre;
-        judge._centerNormal = parts.CentreNormal;
-        judge._centerCritical = parts.CentreCritical;
-        judgeObject.SetActive(true);
     }
 
     /// <summary>The computer's striker with his run-up machine, his mark, and the walk-back controller.</summary>

@@ -36,16 +36,10 @@ public static partial class GoalkeeperScene
         var ui = GoalkeeperUi.Build();
 
         BuildCameras(parts);
-        var keeper = BuildKeeper(parts);
-        BuildJudge(parts);
+        var keeper = PlayScene.BuildKeeper(parts, PlayerLevel);
+        PlayScene.BuildJudge(parts);
 
-        var kick = parts.Ball.AddComponent<ShootAI>();
-        kick._ballControlLimit = ShooterScene.BallControlLimit;
-        kick._ballTarget = parts.BallTarget;
-        kick._ballShadow = parts.BallShadow;
-        kick._effect = parts.BallTrail;
-        kick._enableTouch = false;
-        kick._isInTutorial = false;
+        var kick = PlayScene.AddKick(parts, enableTouch: false);
         var shooter = BuildShooter(parts, kick);
 
         var response = parts.Ball.AddComponent<ResponseForUser>();

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Parrowick.Engine;
 using Parrowick.Engine.UI;
-using Parrowick.Game.Art;
-using Parrowick.Game.Art.Players;
 
 namespace Parrowick.Game.Scenes;
 
@@ -16,39 +14,10 @@ public static class ShooterKeeper
     /// <summary>The level the scene starts with unless told otherwise: the middle of the computer's ladder.</summary>
     public const int DefaultLevel = 6;
 
-    /// <summary>Depth of the plane the ball target is found on: the keeper's own, so he reaches where the ball passes him.</summary>
-    public const float TargetPlaneZ = -0.5f;
-
     public static GoalKeeperRig.Parts Build(StadiumParts parts, ShooterUi ui, int level)
     {
         level = Math.Clamp(level, 0, 12);
-        var model = PlayerFactory.CreateGoalKeeper(parts.Root, name: "GoalKeeper");
-        var controllers = KeeperControllers.Keeper();
-        var cloneControllers = KeeperControllers.Clone();
-        var keeper = GoalKeeperRig.Build(model.Owner, model.Skeleton, level, controllers, cloneControllers);
-        keeper.Keeper._ball = parts.Ball;
-        keeper.Keeper._ballTarget = parts.BallTarget;
-
-        var levelsObject = new SceneObject("GoalKeeperLevel");
-        levelsObject.SetActive(false);
-        var levels = levelsObject.AddComponent<GoalKeeperLevel>();
-        levels._animator = keeper.Animator;
-        levels._animatorClone = keeper.ShadowAnimator;
-        levels._animatorControllers = controllers;
-        levels._animatorControllerClones = cloneControllers;
-        levelsObject.SetActive(true);
-
-        var targetObject = new SceneObject("BallTargetLogic");
-        targetObject.SetActive(false);
-        var target = targetObject.AddComponent<BallTarget>();
-        target._ball = parts.Ball;
-        target._ballTarget = parts.BallTarget;
-        target._endPoint = new SceneObject("BallTargetPlane", parts.Root)
-        {
-            Position = new Vector3(0f, 0f, TargetPlaneZ),
-            Rotation = MathUtil.Euler(90f, 0f, 0f),
-        };
-        targetObject.SetActive(true);
+        var keeper = PlayScene.BuildKeeper(parts, level);
 
         var controlObject = new SceneObject("KeeperLevelControl");
         controlObject.SetActive(false);

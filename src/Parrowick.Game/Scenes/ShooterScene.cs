@@ -24,62 +24,13 @@ public static class ShooterScene
         var parts = Stadium.Build();
         var ui = ShooterUi.Build();
 
-        // Components that read their scene values when created are added to inactive objects,
-        // given their values, and then switched on.
-        var cameras = new SceneObject("CameraManager");
-        cameras.SetActive(false);
-        var cm = cameras.AddComponent<CameraManager>();
-        cm._cameraMain = parts.CameraMain;
-        cm._cameraBack = parts.CameraBack;
-        cm._camerasMain = [parts.MainCamera];
-        cm.camPosUp = parts.CamPosUp;
-        cm.camPosDown = parts.CamPosDown;
-        cm.netBack = parts.NetBack;
-        var switcher = cameras.AddComponent<SwitchCamera>();
-        switcher._cameraFront = parts.CameraMain;
-        switcher._cameraBack = parts.CameraBack;
-        cameras.SetActive(true);
-
+        PlayScene.BuildCameras(parts);
         new SceneObject("SlowMotion").AddComponent<SlowMotion>();
         ShooterKeeper.Build(parts, ui, keeperLevel);
 
-        var judgeObject = new SceneObject("GoalDetermine");
-        judgeObject.SetActive(false);
-        var judge = judgeObject.AddComponent<GoalDetermine>();
-        judge.crowdSound = parts.Crowd;
-        judge.GoalTextImage = ui.GoalText;
-        judge.MainCanvas = ui.Canvas;
-        judge._prefabGoalSuccess = parts.GoalIcon;
-        judge._ball = parts.Ball;
-        judge._pointLeft = parts.PointLeft;
-        judge._pointRight = parts.PointRight;
-        judge._pointUp = parts.PointUp;
-        judge._pointDown = parts.PointDown;
-        judge._pointBack = parts.PointBack;
-        judge._areaTop = parts.AreaTop;
-        judge._areaCornerLeft = parts.AreaCornerLeft;
-        judge._areaCornerRight = parts.AreaCornerRight;
-        judge._areaLeft = parts.AreaLeft;
-        judge._areaRight = parts.AreaRight;
-        judge._effectTop = parts.EffectTop;
-        judge._effectLeft = parts.EffectLeft;
-        judge._effectCornerLeft = parts.EffectCornerLeft;
-        judge._effectCornerRight = parts.EffectCornerRight;
-        judge._effectRight = parts.EffectRight;
-        judge._poleLeft = parts.PoleLeft;
-        judge._poleRight = parts.PoleRight;
-        judge._matCenter = parts.IconCentre;
-        judge._centerNormal = parts.CentreNormal;
-        judge._centerCritical = parts.CentreCritical;
-        judgeObject.SetActive(true);
+        PlayScene.BuildJudge(parts, ui.GoalText, ui.Canvas);
 
-        var kick = parts.Ball.AddComponent<ShootAI>();
-        kick._ballControlLimit = BallControlLimit;
-        kick._ballTarget = parts.BallTarget;
-        kick._ballShadow = parts.BallShadow;
-        kick._effect = parts.BallTrail;
-        kick._enableTouch = true;
-        kick._isInTutorial = false;
+        var kick = PlayScene.AddKick(parts, enableTouch: true);
         kick.playerAnim = parts.ShooterAnimator;
 
         SceneSounds.AddManager();
