@@ -46,8 +46,10 @@ try
         return 0;
     }
     if (options.Seed is int seedValue) Rng.Seed(seedValue);
+    // The staged goal faces the weakest keeper unless a level is asked for: the middle levels save most shots.
+    var demoKeeperLevel = options.Demo == "goal" ? 0 : ShooterKeeper.DefaultLevel;
     var startScene = Autoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, options.Scene,
-        options.KeeperLevel ?? ShooterKeeper.DefaultLevel, options.Wall);
+        options.KeeperLevel ?? demoKeeperLevel, options.Wall);
     if (options.Role == "keeper" || options.Demo?.StartsWith("gk-", StringComparison.Ordinal) == true)
         startScene = KeeperAutoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, options.Scene);
     if (options.Headless) return RunHeadless(catalog, options);
