@@ -11,7 +11,8 @@ public static partial class UiRenderer
     // Sprites share the 3D pass's upload rules: first use, then again after each change.
     private static readonly GpuTextureCache Sprites = new();
 
-    private static void DrawSprite(Texture sprite, PixelRect rect, bool preserveAspect, Color color)
+    /// <summary>Draws the sprite in <paramref name="rect"/>, turned by <paramref name="angle"/> degrees (counter-clockwise) about its centre.</summary>
+    private static void DrawSprite(Texture sprite, PixelRect rect, bool preserveAspect, Color color, float angle)
     {
         var gpu = Sprites.Get(sprite);
         if (preserveAspect)
@@ -23,7 +24,15 @@ public static partial class UiRenderer
         }
         // Our rows run bottom to top; a negative source height flips them into the window's order.
         var source = new Rectangle(0, 0, sprite.Width, -sprite.Height);
-        DrawTexturePro(gpu, source, ToScreen(rect), Vector2.Zero, 0f, color);
+        if (angle == 0f)
+        {
+            DrawTexturePro(gpu, source, ToScreen(rect), Vector2.Zero, 0f, color);
+            return;
+        }
+        // The window's y runs down, so the window library's clockwise angle is our counter-clockwise one negated.
+        var at = ToScreen(rect);
+        var centred = new Rectangle(at.X + at.Width / 2, at.Y + at.Height / 2, at.Width, at.Height);
+        DrawTexturePro(gpu, source, centred, new Vector2(at.Width / 2, at.Height / 2), -angle, color);
     }
 
     private static void ReleaseSprites()

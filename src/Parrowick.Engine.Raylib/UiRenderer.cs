@@ -17,6 +17,7 @@ public static partial class UiRenderer
     private static readonly List<UiNode> Nodes = new();
     private static readonly UiColor Dim = new(1, 1, 1, 0.5f);
     private static int screenHeight;
+    private static bool focusVisible;
 
     /// <summary>Draws every active canvas of the scene; called by the host after the 3D pass, inside BeginDrawing.</summary>
     public static void Draw(Scene scene)
@@ -25,6 +26,7 @@ public static partial class UiRenderer
         if (ui is null) return;
         FontLibrary.Load();
         screenHeight = GetScreenHeight();
+        focusVisible = ui.FocusVisible;
         ui.CollectVisible(Nodes);
         foreach (var n in Nodes) DrawNode(n);
         Nodes.Clear();
@@ -54,6 +56,21 @@ public static partial class UiRenderer
                 case UiToggle toggle when toggle.DrawBox: DrawToggle(toggle, tint); break;
             }
         }
+        if (focusVisible && n.Control is { IsFocused: true } focusedControl) DrawFocusRing(focusedControl);
+    }
+
+    /// <summary>A rounded ring just outside the focused control, in its focus colour.</summary>
+    private static void DrawFocusRing(UiControl c)
+    {
+        var (rect, scale) = c.Rect.Layout();
+        var gap = Math.Max(2f, 4f * scale.Y);
+        var width = Math.Max(2f, 4f * scale.Y);
+        var ring = new PixelRect(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
+        var radius = (c.Owner.GetComponent<UiImage>()?.CornerRadius ?? 0f) * scale.Y + gap;
+        var min = Math.Min(ring.Width, ring.Height);
+        if (min < 2f) return;
+        var roundness = Math.Min(1f, 2f * radius / min);
+        DrawRectangleRoundedLinesEx(ToScreen(ring), roundness, 12, width, ToRaylib(c.FocusRingColor));
     }
 
     private static void DrawImage(UiImage image, UiColor tint)
@@ -63,7 +80,7 @@ public static partial class UiRenderer
         if (color.W <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
         if (image.Sprite is not null)
         {
-            DrawSprite(image.Sprite, rect, image.PreserveAspect, ToRaylib(color));
+            DrawSprite(image.Sprite, rect, image.PreserveAspect, ToRaylib(color), image.Rect.ScreenAngle);
             return;
         }
         FillRect(rect, image.CornerRadius * scale.Y, ToRaylib(color));

@@ -15,6 +15,20 @@ public sealed class Canvas : Component
     /// <summary>0 scales with the screen width, 1 with its height, between blends the two (logarithmically).</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// When set, the keyboard moves a focus among this canvas's controls (Tab, Shift+Tab, the
+    /// arrows) and Enter or Space presses the focused one. Off by default, so play screens that
+    /// read the arrows themselves keep them.
+    /// </summary>
+    public bool KeyboardNavigation { get; set; }
+
+    /// <summary>
+    /// When set, the reference rectangle always fits inside the screen (the smaller of the two
+    /// factors), so a layout made for 16:9 never runs off a squarer or narrower window;
+    /// <see cref="MatchWidthOrHeight"/> is then unused.
+    /// </summary>
+    public bool FitInside { get; set; }
+
     /// <summary>Screen pixels per reference pixel for the current <see cref="Screen"/> size.</summary>
     public float ScaleFactor
     {
@@ -22,6 +36,7 @@ public sealed class Canvas : Component
         {
             var w = Screen.Width / Math.Max(1f, ReferenceWidth);
             var h = Screen.Height / Math.Max(1f, ReferenceHeight);
+            if (FitInside) return Math.Max(1e-3f, Math.Min(w, h));
             var m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
             // Blending in log space keeps the factor symmetric: a screen twice as wide and half as
             // tall as the reference keeps scale 1 at m = 0.5.

@@ -25,6 +25,8 @@ public sealed class UiButton : UiControl
     /// <summary>Drops every handler (for a copied button that must not call the original's listeners).</summary>
     public void ClearClicked() => Clicked = null;
 
+    internal override void Activate() => Click();
+
     internal override void PointerUp(System.Numerics.Vector2 p, bool over)
     {
         if (over) Click();

@@ -15,6 +15,12 @@ public abstract class UiGraphic : Component
     /// <summary>When set, a press on this graphic is kept from the game and from controls below it, even though nothing reacts to it.</summary>
     public bool BlocksPresses { get; set; }
 
+    /// <summary>
+    /// While shown, keyboard focus stays among the controls inside this element (a question
+    /// over a menu): Tab and the arrows never reach the controls behind it.
+    /// </summary>
+    public bool Modal { get; set; }
+
     /// <summary>The element's rectangle; one is added to the object the first time it is asked for and none is there.</summary>
     public UiRect Rect => rect ??= Owner.GetComponent<UiRect>() ?? Owner.AddComponent<UiRect>();
 

@@ -31,6 +31,21 @@ public sealed class UiRect : Component
     /// <summary>Screen pixels per reference pixel at this element (canvas factor times the local scales).</summary>
     public float PixelScale => Layout().Scale.Y;
 
+    /// <summary>
+    /// The object's own turn about the screen's depth axis in degrees, counter-clockwise: sprites
+    /// are drawn turned by it about their centre (a spinning loading wheel). Children and layout
+    /// do not turn with it.
+    /// </summary>
+    public float ScreenAngle
+    {
+        get
+        {
+            var q = Owner.LocalRotation;
+            if (q.X == 0f && q.Y == 0f && q.Z == 0f) return 0f;
+            return MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z)) * (180f / MathF.PI);
+        }
+    }
+
     /// <summary>The canvas this element belongs to, or null when it has none above it.</summary>
     public Canvas? Canvas => Owner.GetComponentInParent<Canvas>();
 

@@ -73,6 +73,18 @@ public sealed class UiSlider : UiControl
         return r;
     }
 
+    /// <summary>One keyboard step as a fraction of the range (a whole number at least, with whole numbers).</summary>
+    public float KeyboardStep { get; set; } = 0.05f;
+
+    internal override bool Step(int direction)
+    {
+        if (!AcceptsInput) return false;
+        var span = Math.Abs(maxValue - minValue) * KeyboardStep;
+        if (WholeNumbers) span = Math.Max(1f, MathF.Round(span));
+        Value += direction * span * Math.Sign(maxValue - minValue);
+        return true;
+    }
+
     internal override void PointerDown(Vector2 p) => FollowPointer(p);
 
     internal override void PointerDrag(Vector2 p) => FollowPointer(p);

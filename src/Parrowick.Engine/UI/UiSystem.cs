@@ -42,11 +42,12 @@ public sealed partial class UiSystem
             target = null;
             Input.Input.PressCapturedByUi = false;
         }
-        if (canvases.Count == 0 && !capturing) { SetHovered(null); return; }
+        if (canvases.Count == 0 && !capturing) { SetHovered(null); SetFocused(null); return; }
 
         CollectVisible(nodes);
         var p = Input.Input.PointerPosition;
 
+        if (Input.Input.RawButtonPressed) FocusVisible = false;
         if (Input.Input.RawButtonPressed && !capturing)
         {
             var hit = HitTest(p, out var blocked);
@@ -55,6 +56,7 @@ public sealed partial class UiSystem
                 capturing = true;
                 Input.Input.PressCapturedByUi = true;
                 target = hit;
+                PointerTookFocus(hit);
                 if (hit is not null)
                 {
                     hit.IsPressed = true;
@@ -81,6 +83,7 @@ public sealed partial class UiSystem
         }
 
         RunShortcuts();
+        RouteKeyboard();
     }
 
     /// <summary>Called at scene load: the old scene's controls are gone; a press still held stays hidden from the game.</summary>
@@ -90,6 +93,8 @@ public sealed partial class UiSystem
         nodes.Clear();
         target = null;
         hovered = null;
+        focused = null;
+        focusables.Clear();
         if (!capturing) Input.Input.PressCapturedByUi = false;
     }
 

@@ -42,6 +42,11 @@ public sealed class UiToggle : UiControl
 
     public void ClearValueChanged() => ValueChanged = null;
 
+    internal override void Activate()
+    {
+        if (AcceptsInput) IsOn = !IsOn;
+    }
+
     internal override void PointerUp(System.Numerics.Vector2 p, bool over)
     {
         if (over && AcceptsInput) IsOn = !IsOn;

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Parrowick.Engine.Input;
+
+namespace Parrowick.Engine.UI;
+
+/// <summary>
+/// Keyboard focus on canvases with <see cref="Canvas.KeyboardNavigation"/>: Tab and Shift+Tab
+/// step through the controls in drawing order, the arrows move to the nearest control in
+/// their direction (Left and Right step a focused slider instead), Enter and Space press the
+/// focused control. The focus ring shows from the first navigation key until the next pointer
+/// press, as desktop programs do; a shown <see cref="UiGraphic.Modal"/> element keeps the focus
+/// among its own controls.
+/// </summary>
+public sealed partial class UiSystem
+{
+    private readonly List<UiControl> focusables = new();
+    private UiControl? focused;
+
+    /// <summary>The control the keyboard focus rests on, if any.</summary>
+    public UiControl? Focused => focused is { IsDestroyed: false } ? focused : null;
+
+    /// <summary>True while the focus ring is drawn: after a navigation key, until the pointer is pressed.</summary>
+    public bool FocusVisible { get; private set; }
+
+    /// <summary>Puts the keyboard focus on <paramref name="control"/> (null clears it), showing the ring when <paramref name="visible"/>.</summary>
+    public void Focus(UiControl? control, bool visible = true)
+    {
+        SetFocused(control);
+        FocusVisible = visible && control is not null;
+    }
+
+    private void SetFocused(UiControl? c)
+    {
+        if (focused == c) return;
+        if (focused is not null) focused.IsFocused = false;
+        focused = c;
+        if (c is not null) c.IsFocused = true;
+    }
+
+    /// <summary>A pointer press (which also hides the ring) leaves the focus on what it pressed.</summary>
+    private void PointerTookFocus(UiControl? pressed)
+    {
+        if (pressed is not null && pressed.Focusable && pressed.Rect.Canvas?.KeyboardNavigation == true) SetFocused(pressed);
+    }
+
+    private void RouteKeyboard()
+    {
+        CollectFocusables();
+        if (focused is not null && !focusables.Contains(focused)) SetFocused(null);
+        if (focusables.Count == 0) { FocusVisible = false; return; }
+        // A keyboard user whose focused control went away (a panel closed) lands on the new panel's first control.
+        if (focused is null && FocusVisible) SetFocused(FirstChoice());
+
+        var shift = Input.Input.KeyHeld(Key.LeftShift) || Input.Input.KeyHeld(Key.RightShift);
+        if (Input.Input.KeyPressed(Key.Tab)) MoveInOrder(shift ? -1 : 1);
+        else if (Input.Input.KeyPressed(Key.Left)) MoveOrStep(new Vector2(-1, 0), -1);
+        else if (Input.Input.KeyPressed(Key.Right)) MoveOrStep(new Vector2(1, 0), 1);
+        else if (Input.Input.KeyPressed(Key.Up)) MoveToward(new Vector2(0, 1));
+        else if (Input.Input.KeyPressed(Key.Down)) MoveToward(new Vector2(0, -1));
+
+        if (focused is null || !FocusVisible) return;
+        if (PressedNow(Key.Enter) || PressedNow(Key.Space)) focused.Activate();
+    }
+
+    /// <summary>A key pressed this frame that no shortcut button took.</summary>
+    private bool PressedNow(Key key) => Input.Input.KeyPressed(key) && !shortcutKeys.Contains(key);
+
+    private UiControl FirstChoice()
+    {
+        foreach (var c in focusables) if (c.FocusFirst) return c;
+        return focusables[0];
+    }
+
+    private void MoveInOrder(int step)
+    {
+        if (focused is null || !FocusVisible) { SetFocused(focused ?? (step > 0 ? FirstChoice() : focusables[^1])); FocusVisible = true; return; }
+        var i = focusables.IndexOf(focused);
+        var n = focusables.Count;
+        SetFocused(focusables[((i + step) % n + n) % n]);
+    }
+
+    private void MoveOrStep(Vector2 direction, int step)
+    {
+        if (focused is not null && FocusVisible && focused.Step(step)) return;
+        MoveToward(direction);
+    }
+
+    /// <summary>The nearest control whose centre lies in <paramref name="direction"/>, sideways distance counting double.</summary>
+    private void MoveToward(Vector2 direction)
+    {
+        if (focused is null || !FocusVisible) { SetFocused(focused ?? FirstChoice()); FocusVisible = true; return; }
+        var from = focused.Rect.ScreenRect.Center;
+        UiControl? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var c in focusables)
+        {
+            if (c == focused) continue;
+            var d = c.Rect.ScreenRect.Center - from;
+            var along = Vector2.Dot(d, direction);
+            if (along < 1f) continue;
+            var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            var score = along + 2f * across;
+            if (score < bestScore) { bestScore = score; best = c; }
+        }
+        if (best is not null) SetFocused(best);
+    }
+
+    /// <summary>The controls the focus may visit now: interactable, focusable, on a navigable canvas, inside the top-most modal element.</summary>
+    private void CollectFocusables()
+    {
+        focusables.Clear();
+        var start = 0;
+        var end = nodes.Count;
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var g = nodes[i].Obj.GetComponent<UiGraphic>();
+            if (g is null || !g.Modal || !g.IsActiveAndEnabled) continue;
+            start = i + 1;
+            end = start;
+            while (end < nodes.Count && nodes[end].Depth > nodes[i].Depth && nodes[end].Canvas == nodes[i].Canvas) end++;
+            break;
+        }
+        for (var i = start; i < end; i++)
+        {
+            var n = nodes[i];
+            var c = n.Control;
+            if (c is null || n.Dimmed || !c.Focusable || !c.AcceptsInput || !n.Canvas.KeyboardNavigation) continue;
+            focusables.Add(c);
+        }
+    }
+}
