@@ -10,18 +10,24 @@ namespace Parrowick.Game.Menus;
 /// </summary>
 public static class MenuArt
 {
-    private static Texture? backdrop, spinner, lockIcon, soundOn, soundOff, tick;
+    // Painted once per process on first use; pictures never change, so they need no reset.
+    private static readonly Lazy<Texture> backdrop = new(PaintBackdrop);
+    private static readonly Lazy<Texture> spinner = new(PaintSpinner);
+    private static readonly Lazy<Texture> lockIcon = new(PaintLock);
+    private static readonly Lazy<Texture> soundOn = new(() => PaintSpeaker(on: true));
+    private static readonly Lazy<Texture> soundOff = new(() => PaintSpeaker(on: false));
+    private static readonly Lazy<Texture> tick = new(PaintTick);
 
     /// <summary>Night-blue floodlit sky over a striped pitch, darker at the edges.</summary>
-    public static Texture Backdrop => backdrop ??= PaintBackdrop();
+    public static Texture Backdrop => backdrop.Value;
 
     /// <summary>A white arc whose tail fades out: turned, it reads as a spinning wheel.</summary>
-    public static Texture Spinner => spinner ??= PaintSpinner();
+    public static Texture Spinner => spinner.Value;
 
-    public static Texture Lock => lockIcon ??= PaintLock();
-    public static Texture SoundOn => soundOn ??= PaintSpeaker(on: true);
-    public static Texture SoundOff => soundOff ??= PaintSpeaker(on: false);
-    public static Texture Tick => tick ??= PaintTick();
+    public static Texture Lock => lockIcon.Value;
+    public static Texture SoundOn => soundOn.Value;
+    public static Texture SoundOff => soundOff.Value;
+    public static Texture Tick => tick.Value;
 
     private static Texture PaintBackdrop()
     {
