@@ -41,6 +41,15 @@ public sealed partial class PhysicsWorld
     /// <summary>The physics world of the running runtime, or null outside one.</summary>
     public static PhysicsWorld? Current => Runtime.Current?.Physics;
 
+    /// <summary>
+    /// Relative surface speed (m/s) below which a pair gets ordinary resting contacts instead of
+    /// predicted (CCD) ones. Jitter's default of 0.1 keeps a ball resting on the grass on
+    /// predicted contacts, which leave a hair of a gap: friction never holds it and it creeps and
+    /// turns for seconds without sleeping. Below 0.5 m/s a body moves 4 mm in a step, far less
+    /// than anything in the scene is thick, so nothing can be tunnelled through there.
+    /// </summary>
+    public const float CcdMinimumSpeed = 0.5f;
+
     private World JWorld
     {
         get
@@ -50,6 +59,7 @@ public sealed partial class PhysicsWorld
             {
                 Gravity = gravity,
                 SubstepCount = 1,
+                CcdVelocityThreshold = CcdMinimumSpeed,
             };
             return world;
         }

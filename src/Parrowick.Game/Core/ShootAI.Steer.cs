@@ -1,5 +1,7 @@
 using System.Numerics;
 using Parrowick.Engine;
+using Parrowick.Engine.Input;
+using InputModel = Parrowick.Engine.Input.Input;
 
 namespace Parrowick.Game;
 
@@ -54,6 +56,11 @@ public partial class ShootAI
 
     protected override void OnFrame()
     {
+        // A press while the computer keeps goal starts the player's kick at once, so the swipe is
+        // measured from where the button went down. Waiting for the pointer to rise (as the step
+        // tracking does) loses the press of a mouse that rests on the ball before it moves.
+        if (KeeperIsComputer && InputModel.TouchCount > 0 && InputModel.FirstTouchPhase == TouchPhase.Began)
+            willBeShootByUser = true;
         if (PlayerIsShooting)
         {
             base.OnFrame();
@@ -71,6 +78,9 @@ public partial class ShootAI
     private bool PlayerIsShooting => GoalKeeperHorizontalFly.share is { IsDestroyed: false } fly
         ? fly._isAIControl && willBeShootByUser
         : !_isShootByAI;
+
+    /// <summary>The computer keeps goal, so the player is the shooter (a scene without the dive controller has only the shooter's role).</summary>
+    private bool KeeperIsComputer => GoalKeeperHorizontalFly.share is { IsDestroyed: false } fly ? fly._isAIControl : !_isShootByAI;
 
     /// <summary>One frame of steering: forward speed held, sideways and vertical speeds turned toward the current path point.</summary>
     private void Steer()

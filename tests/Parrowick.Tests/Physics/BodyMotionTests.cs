@@ -38,6 +38,35 @@ public sealed class BodyMotionTests
         Assert.InRange(ReboundHeight(bounciness, ccd), min, max);
     }
 
+    /// <summary>
+    /// The new turn drops the match ball 5 cm onto the grass. It must come to rest unturned and
+    /// fall asleep: the kick aims in the ball's own frame, so a ball that creeps and turns while
+    /// the player takes aim sends the shot somewhere else.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_ball_dropped_onto_the_grass_settles_unturned_and_sleeps(bool ccd)
+    {
+        Rigidbody ball = null!;
+        using var host = TestScenes.Start(_ =>
+        {
+            var ground = PhysicsKit.Ground(bounciness: 0.45f);
+            ground.Friction = 0.7f;
+            ball = PhysicsKit.Ball(new Vector3(0f, 0.16f, 0f), Vector3.Zero, ccd, bounciness: 0.05f);
+            ball.Drag = 0.08f;
+            ball.AngularDrag = 0.6f;
+            ball.Owner.GetComponent<SphereCollider>()!.Friction = 0.6f;
+        });
+        host.RunSeconds(3);
+        var q = ball.Owner.Rotation;
+        var turnedDegrees = 2f * MathF.Acos(Math.Clamp(MathF.Abs(q.W), 0f, 1f)) * 180f / MathF.PI;
+        Assert.True(turnedDegrees < 0.5f, $"turned {turnedDegrees:0.00} degrees");
+        var p = ball.Owner.Position;
+        Assert.True(new Vector2(p.X, p.Z).Length() < 0.002f, $"rolled to {p}");
+        Assert.True(ball.IsSleeping);
+    }
+
     [Fact]
     public void A_kinematic_body_pushes_a_ball_ahead_of_it()
     {
