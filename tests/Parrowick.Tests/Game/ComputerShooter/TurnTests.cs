@@ -87,9 +87,10 @@ public sealed class TurnTests
 
     [Theory]
     [InlineData(true, true, true)]
-    [InlineData(true, false, false)]
+    [InlineData(true, false, true)] // the press itself starts the player's kick
     [InlineData(false, true, false)]
-    public void With_the_keepers_dive_controller_the_player_kick_runs_only_when_the_computer_keeps_goal_and_the_player_shoots(
+    [InlineData(false, false, false)]
+    public void With_the_keepers_dive_controller_a_press_begins_the_player_kick_only_while_the_computer_keeps_goal(
         bool computerKeeps, bool playerShoots, bool kickRuns)
     {
         using var f = ComputerShotField.Start(configure: _ =>

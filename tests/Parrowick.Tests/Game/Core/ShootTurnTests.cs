@@ -76,6 +76,9 @@ public sealed class ShootTurnTests
         s.Host.Press(at.X, at.Y);
         s.Frames(2);
         Assert.True(s.Shoot.isMouseButtonDown);
+        Assert.True(s.Shoot.willBeShootByUser); // the press starts the player's kick
+        s.Shoot.willBeShootByUser = false;
+        s.Frames(1);
         Assert.False(s.Shoot.willBeShootByUser); // held but not rising
         s.Host.MovePointer(at.X, at.Y + 30f);
         s.Frames(1);
