@@ -86,6 +86,8 @@ public static class PlayScene
     public static GoalKeeperRig.Parts BuildKeeper(StadiumParts parts, int level)
     {
         var model = PlayerFactory.CreateGoalKeeper(parts.Root, name: "GoalKeeper");
+        // The keeper wears the saved look too, with the chosen keeper gloves.
+        ApplyTexture.AddTo(model, goalKeeper: true);
         var controllers = KeeperControllers.Keeper();
         var cloneControllers = KeeperControllers.Clone();
         var keeper = GoalKeeperRig.Build(model.Owner, model.Skeleton, level, controllers, cloneControllers);

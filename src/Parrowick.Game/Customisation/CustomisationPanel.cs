@@ -1,0 +1,216 @@
+using System.Numerics;
+using Parrowick.Engine;
+using Parrowick.Engine.Input;
+using Parrowick.Engine.Rendering;
+using Parrowick.Engine.UI;
+using Parrowick.Game.Art.Players;
+
+namespace Parrowick.Game.Customisation;
+
+/// <summary>
+/// Builds the customisation screen: the studio with the player and the screen camera, and a
+/// canvas with an arrow pair for every list (each press also jumps the camera to that part),
+/// the unlock offer, the video-loading panel, the no-video panel and the watched-video
+/// confirmation. Everything starts hidden; <see cref="CustomisationScreen.Open"/> shows it.
+/// </summary>
+public static class CustomisationPanel
+{
+    public const int SortOrder = 20;
+    private static readonly Vector2 RowSize = new(330f, 56f);
+    private static readonly Vector4 ArrowColour = new(0.16f, 0.5f, 0.3f, 1f);
+
+    /// <param name="ads">The connectivity probe and rewarded video; without one the screen is offline.</param>
+    public static CustomisationScreen Build(RewardedVideoLink? ads = null)
+    {
+        var studio = CustomisationStudio.Build(null);
+        var lists = LookLists.Create();
+        var model = studio.Model;
+        // The crest part's own material starts with the first team's crest.
+        model.SetTeam(lists.teamTextures[0]);
+
+        var canvas = UiBuilder.Canvas("CustomisationCanvas", SortOrder);
+        var root = canvas.Owner;
+        root.SetActive(false);
+
+        var pc = root.AddComponent<PlayerCustomization>();
+        pc.UseLists(lists);
+        pc.playerRend = model;
+        pc.hairsObjs = model.HairObjects;
+        pc.hairRend = model.HairRenderers;
+        pc.cam = studio.Camera.Owner;
+        (pc.orgPos, pc.skinPos, pc.upPos, pc.downPos) = (studio.OrgPos, studio.SkinPos, studio.UpPos, studio.DownPos);
+        (pc.shoePos, pc.sockPos, pc.glovePos, pc.hairPos) = (studio.ShoePos, studio.SockPos, studio.GlovePos, studio.HairPos);
+        pc.internetChecker = ads ?? new RewardedVideoLink();
+
+        var screen = root.AddComponent<CustomisationScreen>();
+        screen.Customization = pc;
+        screen.Studio = studio;
+
+        UiBuilder.Label(root, "Title", "CUSTOMISE YOUR PLAYER", 40f, new Vector2(0.5f, 1f), new Vector2(700f, 60f), new Vector2(0f, -14f)).Bold = true;
+        UiBuilder.Label(root, "Hint", "Drag to turn him. Every change is kept at once.", 18f, new Vector2(0.5f, 1f), new Vector2(700f, 30f), new Vector2(0f, -70f));
+
+        var left = Column(root, "LeftColumn", new Vector2(0f, 0.5f), new Vector2(24f, 10f));
+        var right = Column(root, "RightColumn", new Vector2(1f, 0.5f), new Vector2(-24f, 10f));
+        Row(screen, left, 0, "Skin", "SKIN", 1, pc.ChangeSkinLeft, pc.ChangeSkinRight,
+            () => Numbered("Tone", IndexOf(pc.pSkins, model[PlayerSlot.Skin]), pc.pSkins.Length));
+        Row(screen, left, 1, "Shirt", "SHIRT", 2, pc.ChangeUpLeft, pc.ChangeUpRight,
+            () => IndexOf(pc.pUp, model[PlayerSlot.Shirt]) is var i and >= 0 ? LookArt.Shirts[i].Name : "Own shirt");
+        Row(screen, left, 2, "Crest", "CREST", 2, pc.ChangeTeamLeft, pc.ChangeTeamRight,
+            () => Array.IndexOf(pc.teamTextures, model[PlayerSlot.Crest].DecalTexture) is var i and >= 0 ? CountryName((Country)i) : "None");
+        Row(screen, left, 3, "LeftSleeve", "LEFT SLEEVE", 2, null, pc.ChangeLeft,
+            () => SideName(IndexOf(pc.pLeft, model[PlayerSlot.LeftSide])));
+        Row(screen, left, 4, "RightSleeve", "RIGHT SLEEVE", 2, null, pc.ChangeRight,
+            () => SideName(IndexOf(pc.pRight, model[PlayerSlot.RightSide])));
+        Row(screen, left, 5, "Shorts", "SHORTS", 3, pc.ChangeDownLeft, pc.ChangeDownRight,
+            () => Numbered("Colour", IndexOf(pc.pDown, model[PlayerSlot.Shorts]), pc.pDown.Length));
+        Row(screen, right, 0, "Socks", "SOCKS", 5, pc.ChangeSocksLeft, pc.ChangeSocksRight,
+            () => Numbered("Colour", IndexOf(pc.pSocks, model[PlayerSlot.Socks]), pc.pSocks.Length));
+        Row(screen, right, 1, "Boots", "BOOTS", 4, pc.ChangeShoesLeft, pc.ChangeShoesRight,
+            () => Numbered("Pair", IndexOf(pc.pShoes, model[PlayerSlot.Boots]), pc.pShoes.Length));
+        Row(screen, right, 2, "Gloves", "GLOVES", 6, pc.ChangeGloveLeft, pc.ChangeGloveRight,
+            () => Numbered("Pair", IndexOf(pc.pGlove, model[PlayerSlot.Gloves]), pc.pGlove.Length));
+        Row(screen, right, 3, "HairStyle", "HAIR STYLE", 7, pc.ChangeHairStyleLeft, pc.ChangeHairStyleRight,
+            () => ShownStyle(pc) is var s and >= 0 ? StyleName((HairStyle)s) : "None");
+        Row(screen, right, 4, "HairColour", "HAIR COLOUR", 7, pc.ChangeHairColorLeft, pc.ChangeHairColorRight,
+            () => ShownStyle(pc) is var s and >= 0
+                ? Numbered("Shade", Array.IndexOf(pc.HairColours(s + 1), pc.hairRend[s].Material), pc.HairColours(s + 1).Length)
+                : "-");
+        var view = UiBuilder.Button(right, "FullView", "FULL VIEW", new Vector2(0.5f, 1f), new Vector2(RowSize.X, 48f),
+            new Vector2(0f, -5f * (RowSize.Y + 12f) - 8f), new Vector4(0.22f, 0.3f, 0.42f, 1f), fontSize: 22f);
+        view.Clicked += pc.ApplyChanges;
+
+        var back = UiBuilder.Button(root, "CustomiseBack", "BACK", new Vector2(0f, 0f), new Vector2(180f, 64f), new Vector2(120f, 50f),
+            new Vector4(0.3f, 0.34f, 0.42f, 1f), Key.None);
+        back.Clicked += screen.Close;
+        var apply = UiBuilder.Button(root, "ApplyLook", "USE THIS LOOK", new Vector2(1f, 0f), new Vector2(280f, 64f), new Vector2(-170f, 50f),
+            new Vector4(0.85f, 0.62f, 0.1f, 1f));
+        apply.Clicked += screen.OfferUnlock;
+
+        BuildPopups(screen, root, pc);
+        pc.allOBJs.AddRange([screen.ApplyNowPanel, screen.AdLoadingPanel, screen.AdNotLoadedPanel, screen.AdWatchedPanel]);
+        return screen;
+    }
+
+    private static void BuildPopups(CustomisationScreen screen, SceneObject root, PlayerCustomization pc)
+    {
+        var offer = Popup(root, "ApplyNowPanel", "UNLOCK THIS LOOK",
+            "Watch a short video to wear this look in every match.\nYour choices are already saved.");
+        var yes = UiBuilder.Button(offer, "Yes", "WATCH VIDEO", new Vector2(0.5f, 0f), new Vector2(230f, 64f), new Vector2(125f, 40f),
+            new Vector4(0.85f, 0.62f, 0.1f, 1f), Key.Enter);
+        var no = UiBuilder.Button(offer, "No", "NO THANKS", new Vector2(0.5f, 0f), new Vector2(230f, 64f), new Vector2(-125f, 40f),
+            new Vector4(0.3f, 0.34f, 0.42f, 1f));
+        no.Clicked += () =>
+        {
+            pc.No();
+            offer.SetActive(false);
+        };
+
+        var loading = Popup(root, "adLoadingPanel", "YOUR VIDEO IS COMING", "The video starts in a moment...");
+        var notLoaded = Popup(root, "adNotLoaded", "NO VIDEO RIGHT NOW",
+            "No video could be loaded. Check your internet connection and try again.");
+        var ok = UiBuilder.Button(notLoaded, "OffADNotLoaded", "OK", new Vector2(0.5f, 0f), new Vector2(200f, 64f), new Vector2(0f, 40f), shortcut: Key.Enter);
+        ok.Clicked += pc.OffADNotLoaded;
+        var watched = Popup(root, "AdWatchedPanel", "LOOK UNLOCKED!",
+            "Thanks for watching. Your player wears this look on the pitch from now on.");
+        var watchedOk = UiBuilder.Button(watched, "AdWatchedOK", "GREAT", new Vector2(0.5f, 0f), new Vector2(200f, 64f), new Vector2(0f, 40f), shortcut: Key.Enter);
+        watchedOk.Clicked += () => watched.SetActive(false);
+
+        yes.Clicked += () =>
+        {
+            pc.Yes();
+            // No video was ready: the offer closed and a new one is on its way; say so.
+            if (!offer.ActiveSelf && !loading.ActiveSelf) notLoaded.SetActive(true);
+        };
+
+        pc.ApplyNowPanel = offer;
+        pc.adLoadingPanel = loading;
+        pc.adNotLoaded = notLoaded;
+        screen.ApplyNowPanel = offer;
+        screen.AdLoadingPanel = loading;
+        screen.AdNotLoadedPanel = notLoaded;
+        screen.AdWatchedPanel = watched;
+    }
+
+    /// <summary>A hidden full-screen shade with a centred card, a heading and a message.</summary>
+    private static SceneObject Popup(SceneObject root, string name, string heading, string message)
+    {
+        var shade = UiBuilder.Panel(root, name + "Shade", new Vector2(0.5f, 0.5f), new Vector2(4000f, 4000f));
+        shade.Color = new Vector4(0f, 0f, 0f, 0.55f);
+        shade.CornerRadius = 0f;
+        shade.Owner.Name = name;
+        var card = UiBuilder.Panel(shade.Owner, "Card", new Vector2(0.5f, 0.5f), new Vector2(620f, 300f));
+        card.Color = new Vector4(0.08f, 0.12f, 0.22f, 0.97f);
+        UiBuilder.Label(card.Owner, "Heading", heading, 34f, new Vector2(0.5f, 1f), new Vector2(580f, 56f), new Vector2(0f, -22f)).Bold = true;
+        UiBuilder.Label(card.Owner, "Message", message, 21f, new Vector2(0.5f, 0.5f), new Vector2(560f, 100f), new Vector2(0f, 20f));
+        shade.Owner.SetActive(false);
+        return shade.Owner;
+    }
+
+    private static SceneObject Column(SceneObject root, string name, Vector2 anchor, Vector2 offset)
+    {
+        var size = new Vector2(RowSize.X, 6f * (RowSize.Y + 12f));
+        var column = new SceneObject(name, root);
+        var rect = column.AddComponent<UiRect>();
+        rect.Place(anchor, size, offset);
+        return column;
+    }
+
+    /// <summary>
+    /// One list's row: a caption with what is shown, a left and a right arrow (a side part has
+    /// only the right one: it cycles one way). A press steps the list and jumps the camera to
+    /// close-up <paramref name="anchor"/>.
+    /// </summary>
+    private static void Row(CustomisationScreen screen, SceneObject column, int index, string name, string caption, int anchor,
+        Action? stepLeft, Action stepRight, Func<string> value)
+    {
+        var pc = screen.Customization;
+        var row = UiBuilder.Panel(column, name + "Row", new Vector2(0.5f, 1f), RowSize, new Vector2(0f, -index * (RowSize.Y + 12f)));
+        UiBuilder.Label(row.Owner, "Caption", caption, 15f, new Vector2(0.5f, 1f), new Vector2(200f, 22f), new Vector2(0f, -3f)).Color = new Vector4(0.95f, 0.78f, 0.3f, 1f);
+        var shown = UiBuilder.Label(row.Owner, "Value", "", 20f, new Vector2(0.5f, 0f), new Vector2(210f, 30f), new Vector2(0f, 4f));
+        shown.Bold = true;
+        shown.ShrinkToFit = true;
+        screen.AddRefresher(() => shown.Text = value());
+
+        void Press(Action step)
+        {
+            step();
+            pc.ChangCamPos(anchor);
+            shown.Text = value();
+        }
+        if (stepLeft is not null)
+            UiBuilder.Button(row.Owner, name + "Left", "<", new Vector2(0f, 0.5f), new Vector2(48f, 46f), new Vector2(30f, 0f), ArrowColour).Clicked += () => Press(stepLeft);
+        UiBuilder.Button(row.Owner, name + "Right", ">", new Vector2(1f, 0.5f), new Vector2(48f, 46f), new Vector2(-30f, 0f), ArrowColour).Clicked += () => Press(stepRight);
+    }
+
+    private static int IndexOf(Material[] list, Material m) => Array.IndexOf(list, m);
+
+    private static string Numbered(string what, int i, int count) => i >= 0 ? $"{what} {i + 1} of {count}" : "Own";
+
+    private static string SideName(int i) => i switch
+    {
+        < 0 => "Like the shirt",
+        0 => "Plain",
+        _ => LookArt.SideNames[i],
+    };
+
+    private static int ShownStyle(PlayerCustomization pc)
+    {
+        for (var i = 0; i < pc.hairsObjs.Length; i++)
+            if (pc.hairsObjs[i].ActiveSelf) return i;
+        return -1;
+    }
+
+    private static string StyleName(HairStyle style) => style switch
+    {
+        HairStyle.SidePart => "Side parting",
+        _ => style.ToString(),
+    };
+
+    private static string CountryName(Country c) => c switch
+    {
+        Country.CoteDivoire => "Cote d'Ivoire",
+        Country.CostaRica => "Costa Rica",
+        Country.BosniaAndHerzegovina => "Bosnia",
+        _ => c.ToString(),
+    };
+}

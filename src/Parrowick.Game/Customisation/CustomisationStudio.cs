@@ -1,0 +1,83 @@
+using System.Numerics;
+using Parrowick.Engine;
+using Parrowick.Engine.Rendering;
+using Parrowick.Game.Art;
+using Parrowick.Game.Art.Players;
+
+namespace Parrowick.Game.Customisation;
+
+/// <summary>
+/// The 3D side of the customisation screen, set apart from the rest of the menu scene: a
+/// player on a lit turntable, the screen's own camera and its eight anchors (the whole model
+/// and a close-up of each part). Built inactive; the screen switches it on while it is open.
+/// </summary>
+public sealed class CustomisationStudio
+{
+    /// <summary>Where the studio stands, far from anything else a menu might show.</summary>
+    public static readonly Vector3 Origin = new(0f, 0f, 400f);
+
+    public required SceneObject Root { get; init; }
+    public required PlayerModel Model { get; init; }
+    public required Camera Camera { get; init; }
+    public required RotateObject Turntable { get; init; }
+    public required SceneObject OrgPos, SkinPos, UpPos, DownPos, ShoePos, SockPos, GlovePos, HairPos;
+
+    public static CustomisationStudio Build(SceneObject? parent)
+    {
+        var root = new SceneObject("CustomisationStudio", parent) { Position = Origin };
+        root.SetActive(false);
+
+        var floor = new SceneObject("Turntable", root) { LocalPosition = new Vector3(0f, -0.03f, 0f) };
+        var floorRenderer = floor.AddComponent<MeshRenderer>();
+        floorRenderer.Mesh = MeshBuilder.Cylinder(0.75f, 0.06f, 40);
+        floorRenderer.Material = ArtKit.Lit("Turntable", new Vector4(0.16f, 0.2f, 0.28f, 1f));
+        var backdrop = new SceneObject("Backdrop", root) { LocalPosition = new Vector3(0f, 2f, 3.5f) };
+        var backdropRenderer = backdrop.AddComponent<MeshRenderer>();
+        backdropRenderer.Mesh = MeshBuilder.Box(12f, 8f, 0.1f);
+        backdropRenderer.Material = ArtKit.Lit("Backdrop", new Vector4(0.1f, 0.16f, 0.26f, 1f));
+
+        // The model faces the camera (its front is +z, the camera looks along +z from in front of it).
+        var model = PlayerFactory.Create("CustomisationPlayer", root, PlayerFactory.OutfieldLook(Country.Brazil, 10, HairStyle.Short));
+        model.Owner.LocalRotation = MathUtil.Euler(0f, 180f, 0f);
+        var turntable = model.Owner.AddComponent<RotateObject>();
+        // A tilted player looks broken; the drag only turns him.
+        turntable.rotateY = false;
+
+        var camObject = new SceneObject("CustomisationCamera", root);
+        var camera = camObject.AddComponent<Camera>();
+        camera.FieldOfView = 32f;
+        camera.Near = 0.05f;
+        camera.Far = 60f;
+        camera.ClearToSky = false;
+        camera.ClearColor = new Vector4(0.07f, 0.1f, 0.17f, 1f);
+        camera.Enabled = false;
+        turntable.viewCamera = camera;
+
+        var studio = new CustomisationStudio
+        {
+            Root = root,
+            Model = model,
+            Camera = camera,
+            Turntable = turntable,
+            // Whole model, then the close-ups: the camera sits in front (−z) looking at the part.
+            OrgPos = Anchor(root, "orgPos", new Vector3(0.9f, 1.35f, -5.2f), new Vector3(0.15f, 0.95f, 0f)),
+            SkinPos = Anchor(root, "skinPos", new Vector3(0.45f, 1.75f, -2.0f), new Vector3(0f, 1.45f, 0f)),
+            UpPos = Anchor(root, "upPos", new Vector3(0.5f, 1.5f, -2.6f), new Vector3(0f, 1.25f, 0f)),
+            DownPos = Anchor(root, "downPos", new Vector3(0.45f, 1.1f, -2.4f), new Vector3(0f, 0.85f, 0f)),
+            ShoePos = Anchor(root, "shoePos", new Vector3(0.6f, 0.75f, -1.9f), new Vector3(0f, 0.12f, 0f)),
+            SockPos = Anchor(root, "sockPos", new Vector3(0.5f, 0.7f, -2.1f), new Vector3(0f, 0.32f, 0f)),
+            GlovePos = Anchor(root, "glovePos", new Vector3(-0.45f, 1.1f, -1.8f), new Vector3(-0.28f, 0.8f, 0f)),
+            HairPos = Anchor(root, "hairPos", new Vector3(0.4f, 2.0f, -1.5f), new Vector3(0f, 1.66f, 0f)),
+        };
+        camObject.LocalPosition = studio.OrgPos.LocalPosition;
+        camObject.LocalRotation = studio.OrgPos.LocalRotation;
+        return studio;
+    }
+
+    private static SceneObject Anchor(SceneObject root, string name, Vector3 at, Vector3 lookAt)
+    {
+        var o = new SceneObject(name, root) { LocalPosition = at };
+        o.LookAt(root.TransformPoint(lookAt));
+        return o;
+    }
+}
