@@ -3,11 +3,23 @@ using Parrowick.Bench;
 
 // No arguments: the frame-loop probe over many components (per-frame time and allocation).
 // "shots [--turns N]": the same figures for scripted shots in the real shooter scene.
+// "window [...]": the real screens in the window against a bare window and lit cubes.
+// "startup [...]": time to the first frame of the game against a bare window.
+// "sim [...]": simulated seconds per wall second of the headless autoplay, split by phase.
 // "bdn [filter…]": the BenchmarkDotNet suites of this assembly.
-if (args.Length > 0 && args[0] == "bdn")
+return args.Length == 0 ? FrameLoopProbe.Run(args) : args[0] switch
 {
-    BenchmarkSwitcher.FromAssembly(typeof(FrameLoopProbe).Assembly).Run(args[1..]);
+    "bdn" => RunBdn(args[1..]),
+    "shots" => ShotProbe.Run(args[1..]),
+    "window" => WindowProbe.Run(args[1..]),
+    "startup" => StartupProbe.Run(args[1..]),
+    StartupProbe.BareChild => StartupProbe.RunBareWindow(),
+    "sim" => SimProbe.Run(args[1..]),
+    _ => FrameLoopProbe.Run(args),
+};
+
+static int RunBdn(string[] filters)
+{
+    BenchmarkSwitcher.FromAssembly(typeof(FrameLoopProbe).Assembly).Run(filters);
     return 0;
 }
-if (args.Length > 0 && args[0] == "shots") return ShotProbe.Run(args[1..]);
-return FrameLoopProbe.Run(args);

@@ -88,6 +88,7 @@ public sealed class RaylibHost
             var now = clock.Elapsed.TotalSeconds;
             runtime.Frame(now - last);
             last = now;
+            if (frames == 1) Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             if (lastFrame) return true;
         }
         return false;

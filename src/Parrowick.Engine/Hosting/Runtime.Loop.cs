@@ -7,6 +7,9 @@ public sealed partial class Runtime
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(SceneObject Obj, double At)> delayedDestroys = new();
 
+    /// <summary>Splits each frame's time by phase when set (probes only; null costs one check per phase).</summary>
+    public IFrameProfiler? Profiler { get; set; }
+
     /// <summary>Physics steps the last frame ran (at most max delta / fixed step).</summary>
     public int LastFramePhysicsSteps { get; private set; }
 
@@ -20,6 +23,7 @@ public sealed partial class Runtime
         var (w, h) = Platform.SurfaceSize;
         Screen.Set(w, h);
 
+        Profiler?.Enter(FramePhase.Input);
         InputState.BeginFrame();
         Platform.PollInput(InputState);
         InputState.EndPolling();
@@ -27,35 +31,45 @@ public sealed partial class Runtime
         Clock.Advance(realDelta);
         Ui.RouteInput(Scene);
 
+        Profiler?.Enter(FramePhase.Start);
         StartPending();
         RunPhysicsSteps();
 
+        Profiler?.Enter(FramePhase.Start);
         StartPending();
+        Profiler?.Enter(FramePhase.Frame);
         for (var i = 0; i < frame.Count; i++)
         {
             var c = frame[i];
             if (c.started && c.IsActiveAndEnabled) c.OnFrame();
         }
 
+        Profiler?.Enter(FramePhase.Routines);
         Routines.RunFrame();
         Calls.Run();
         RunDelayedDestroys();
+        Profiler?.Enter(FramePhase.Tweens);
         Tweens.Frame();
+        Profiler?.Enter(FramePhase.Animators);
         Animators.Frame();
 
+        Profiler?.Enter(FramePhase.LateFrame);
         for (var i = 0; i < lateFrame.Count; i++)
         {
             var c = lateFrame[i];
             if (c.started && c.IsActiveAndEnabled) c.OnLateFrame();
         }
 
+        Profiler?.Enter(FramePhase.Draw);
         Platform.Draw(Scene);
+        Profiler?.Enter(FramePhase.EndOfFrame);
         Routines.RunEndOfFrame();
 
         ProcessDestroys();
         if (pendingLoad is not null) LoadPendingScene();
         CompactIfNeeded();
         Storage.PrefsHook.Tick(Clock.RealTime);
+        Profiler?.EndFrame();
     }
 
     private void RunPhysicsSteps()
@@ -70,14 +84,18 @@ public sealed partial class Runtime
             steps++;
             Clock.InPhysicsStep = true;
             Clock.FixedTime += step;
+            Profiler?.Enter(FramePhase.Start);
             StartPending();
+            Profiler?.Enter(FramePhase.PhysicsCallbacks);
             for (var i = 0; i < physicsStep.Count; i++)
             {
                 var c = physicsStep[i];
                 if (c.started && c.IsActiveAndEnabled) c.OnPhysicsStep();
             }
             Routines.RunPhysicsStep();
+            Profiler?.Enter(FramePhase.PhysicsWorld);
             Physics.Step(step);
+            Profiler?.Enter(FramePhase.PhysicsEvents);
             Physics.DispatchEvents();
             Clock.InPhysicsStep = false;
         }

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Parrowick.Bench;
+
+/// <summary>
+/// Counts the OpenGL draw calls the window library makes, and the time spent inside them, by
+/// swapping its loaded GL entry points (exported function-pointer slots) for counting ones
+/// that forward to the originals. Install after every window opens (opening reloads them).
+/// </summary>
+internal static unsafe class GlDrawCounter
+{
+    private static delegate* unmanaged<uint, int, uint, void*, void> drawElements;
+    private static delegate* unmanaged<uint, int, int, void> drawArrays;
+
+    /// <summary>Draw calls since start.</summary>
+    public static long Calls;
+
+    /// <summary>Stopwatch ticks spent inside draw calls since start.</summary>
+    public static long Ticks;
+
+    public static bool Installed { get; private set; }
+
+    public static bool Install()
+    {
+        Installed = false;
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)) return false;
+        if (!NativeLibrary.TryGetExport(lib, "glad_glDrawElements", out var elements)) return false;
+        if (!NativeLibrary.TryGetExport(lib, "glad_glDrawArrays", out var arrays)) return false;
+        var e = (nint*)elements;
+        var a = (nint*)arrays;
+        if (*e == 0 || *a == 0) return false;
+        delegate* unmanaged<uint, int, uint, void*, void> countingElements = &CountElements;
+        delegate* unmanaged<uint, int, int, void> countingArrays = &CountArrays;
+        // A second install on the same window must not wrap our own hooks.
+        if (*e != (nint)countingElements) { drawElements = (delegate* unmanaged<uint, int, uint, void*, void>)*e; *e = (nint)countingElements; }
+        if (*a != (nint)countingArrays) { drawArrays = (delegate* unmanaged<uint, int, int, void>)*a; *a = (nint)countingArrays; }
+        Installed = true;
+        return true;
+    }
+
+    /// <summary>The GL renderer's name (e.g. "llvmpipe (LLVM 19.1.7, 256 bits)"), or "?" before a window opens.</summary>
+    public static string RendererName()
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)) return "?";
+        if (!NativeLibrary.TryGetExport(lib, "glad_glGetString", out var slot) || *(nint*)slot == 0) return "?";
+        var getString = (delegate* unmanaged<uint, byte*>)*(nint*)slot;
+        const uint GlRenderer = 0x1F01;
+        var p = getString(GlRenderer);
+        return p is null ? "?" : Marshal.PtrToStringUTF8((nint)p) ?? "?";
+    }
+
+    [UnmanagedCallersOnly]
+    private static void CountElements(uint mode, int count, uint type, void* indices)
+    {
+        var t = Stopwatch.GetTimestamp();
+        drawElements(mode, count, type, indices);
+        Ticks += Stopwatch.GetTimestamp() - t;
+        Calls++;
+    }
+
+    [UnmanagedCallersOnly]
+    private static void CountArrays(uint mode, int first, int count)
+    {
+        var t = Stopwatch.GetTimestamp();
+        drawArrays(mode, first, count);
+        Ticks += Stopwatch.GetTimestamp() - t;
+        Calls++;
+    }
+}

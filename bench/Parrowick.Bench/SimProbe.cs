@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using System.Globalization;
+using Parrowick.Engine;
+using Parrowick.Game;
+using Parrowick.Game.Autoplay;
+using Parrowick.Game.Scenes;
+
+namespace Parrowick.Bench;
+
+/// <summary>
+/// The headless autoplay of both roles as fast as it goes: simulated seconds per wall second,
+/// frame time percentiles, managed bytes and collections, and the time split by phase of the
+/// frame loop. Usage: dotnet run -c Release --project bench/Parrowick.Bench -- sim [--turns N]
+/// </summary>
+public static class SimProbe
+{
+    public static int Run(string[] args)
+    {
+        var turns = FrameLoopProbe.IntArg(args, "--turns", 100);
+        Log.ToConsole = false;
+        Console.WriteLine($"headless autoplay, {turns} decided shots per role, frames of 1/60 s");
+        Report("shooter", turns, catalog =>
+        {
+            AutoplayDriver? d = null;
+            catalog.Register(ShooterScene.BuildIndex, ShooterScene.Name, _ => d = Autoplay.Attach(AutoplayScript.Turns, turns, 1));
+            return (ShooterScene.BuildIndex, () => d is { Done: true });
+        });
+        Report("keeper", turns, catalog =>
+        {
+            KeeperAutoplayDriver? d = null;
+            catalog.Register(GoalkeeperScene.BuildIndex, GoalkeeperScene.Name, _ => d = KeeperAutoplay.Attach(KeeperScript.Shots, turns, 1));
+            return (GoalkeeperScene.BuildIndex, () => d is { Done: true });
+        });
+        return 0;
+    }
+
+    private static void Report(string role, int turns, Func<SceneCatalog, (int Index, Func<bool> Done)> register)
+    {
+        GameProcess.Reset();
+        Rng.Seed(1);
+        var catalog = GameScenes.CreateCatalog();
+        var (index, done) = register(catalog);
+        using var host = new HeadlessHost(catalog);
+        var profiler = new PhaseProfiler();
+        host.Load(index);
+        host.Frames(120); // JIT and first uses
+        host.Runtime.Profiler = profiler;
+
+        var times = new List<double>(1 << 16);
+        var gen0 = GC.CollectionCount(0);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var simStart = Clock.Time;
+        var wall = Stopwatch.StartNew();
+        var last = 0L;
+        var limit = 60L * 60 * (turns + 1);
+        while (!done() && times.Count < limit)
+        {
+            host.Step();
+            var now = wall.ElapsedTicks;
+            times.Add((now - last) * 1000.0 / Stopwatch.Frequency);
+            last = now;
+        }
+        var wallS = wall.Elapsed.TotalSeconds;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        gen0 = GC.CollectionCount(0) - gen0;
+        var sim = Clock.Time - simStart;
+        times.Sort();
+        double P(double q) => times[Math.Min(times.Count - 1, (int)(q * times.Count))];
+
+        Console.WriteLine();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{role}: {times.Count} frames, {sim:F1} simulated s in {wallS:F2} wall s = {sim / wallS:F0} simulated s per wall s"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frame ms (logic, physics, animation, probe included): p50={P(0.5):F3} p95={P(0.95):F3} p99={P(0.99):F3} max={times[^1]:F3}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"managed: {bytes / (double)times.Count:F1} bytes/frame, gen0 collections {gen0}"));
+        Console.WriteLine();
+        Console.WriteLine("| phase | share | µs per frame |");
+        Console.WriteLine("|---|---|---|");
+        var total = profiler.Ticks.Sum();
+        foreach (var phase in Enum.GetValues<FramePhase>())
+        {
+            var t = profiler.Ticks[(int)phase];
+            if (t == 0) continue;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {phase} | {100.0 * t / total:F1} % | {t * 1e6 / Stopwatch.Frequency / times.Count:F2} |"));
+        }
+    }
+
+    /// <summary>Adds the ticks of each phase into its slot.</summary>
+    private sealed class PhaseProfiler : IFrameProfiler
+    {
+        public readonly long[] Ticks = new long[Enum.GetValues<FramePhase>().Length];
+        private FramePhase current;
+        private long since = -1;
+
+        public void Enter(FramePhase phase)
+        {
+            var now = Stopwatch.GetTimestamp();
+            if (since >= 0) Ticks[(int)current] += now - since;
+            current = phase;
+            since = now;
+        }
+
+        public void EndFrame()
+        {
+            Enter(FramePhase.EndOfFrame);
+            since = -1;
+        }
+    }
+}
