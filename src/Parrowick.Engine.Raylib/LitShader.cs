@@ -112,14 +112,19 @@ internal sealed class LitShader : IDisposable
         SetShaderValue(Shader, locAmbient, Rendering.RenderSettings.AmbientColor, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, locCamera, cameraPosition, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, locFogColor, Rendering.RenderSettings.FogColor, ShaderUniformDataType.Vec4);
+        SetShaderValue(Shader, locFogParams, FogParams(), ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>The fog uniform: mode (0 none, 1 linear, 2 exponential, 3 exponential squared), start, end, density.</summary>
+    public static Vector4 FogParams()
+    {
         var mode = !Rendering.RenderSettings.Fog ? 0f : Rendering.RenderSettings.FogMode switch
         {
             Rendering.FogMode.Linear => 1f,
             Rendering.FogMode.Exponential => 2f,
             _ => 3f,
         };
-        var fog = new Vector4(mode, Rendering.RenderSettings.FogStart, Rendering.RenderSettings.FogEnd, Rendering.RenderSettings.FogDensity);
-        SetShaderValue(Shader, locFogParams, fog, ShaderUniformDataType.Vec4);
+        return new Vector4(mode, Rendering.RenderSettings.FogStart, Rendering.RenderSettings.FogEnd, Rendering.RenderSettings.FogDensity);
     }
 
     /// <summary>One material's values, before its draws.</summary>

@@ -17,7 +17,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly List<TransparentDraw> transparent = new();
-    private readonly TransparentDraw.BackToFront backToFront = new();
     private readonly Plane[] frustum = new Plane[6];
     private LitShader? shader;
     private RMaterial material;
@@ -31,6 +30,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         if (!ReferenceEquals(scene, lastScene))
         {
             meshes.Clear();
+            groups.Clear();
             textures.Clear();
             lastScene = scene;
         }
@@ -53,6 +53,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawBackground(camera, w, h);
         Begin3D(view, projection);
         shader!.SetFrame(camera.Owner.Position);
+        groupShader!.SetFrame(camera.Owner.Position, LitShader.FogParams());
+        transparent.Clear();
+        DrawGroups(camera.Owner.Position);
         DrawOpaque(camera.Owner.Position);
         DrawTransparent();
         DrawTrails(camera.Owner.Position);
@@ -61,12 +64,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     private void DrawOpaque(Vector3 cameraPosition)
     {
-        transparent.Clear();
         var all = RenderRegistry.Renderers;
         for (var i = 0; i < all.Count; i++)
         {
             var r = all[i];
             if (!r.IsVisible) continue;
+            if (r.Group is { DrawnAsOne: true } g && g.IsActiveAndEnabled) continue; // drawn with its group
             var bounds = r.Bounds;
             if (!InFrustum(bounds)) continue;
             var mesh = r.Mesh!;
@@ -87,12 +90,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private void DrawTransparent()
     {
         if (transparent.Count == 0) return;
-        transparent.Sort(backToFront);
+        TransparentDraw.Sort(transparent);
         Rlgl.DisableDepthMask();
         for (var i = 0; i < transparent.Count; i++)
         {
             var d = transparent[i];
-            DrawSubMesh(d.Renderer, d.SubMesh, d.Material);
+            if (d.Group is not null) DrawGroupTransparent(d.Group);
+            else DrawSubMesh(d.Renderer!, d.SubMesh, d.Material!);
         }
         Rlgl.EnableDepthMask();
         transparent.Clear();
@@ -134,6 +138,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         shader = new LitShader();
         material = LoadMaterialDefault();
         material.Shader = shader.Shader;
+        EnsureGroupShader();
     }
 
     /// <summary>Our matrices in place of the 2D ones; faces that wind clockwise on screen are our front faces.</summary>
@@ -165,6 +170,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        DisposeGroups();
         meshes.Dispose();
         textures.Dispose();
         if (shader is null) return;

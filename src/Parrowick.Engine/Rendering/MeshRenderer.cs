@@ -14,6 +14,9 @@ public sealed class MeshRenderer : Component
 
     public Mesh? Mesh { get; set; }
 
+    /// <summary>The group that draws this renderer as part of one batch, or null when it draws alone.</summary>
+    public RenderGroup? Group { get; internal set; }
+
     /// <summary>One material per sub-mesh slot; shared with whoever else holds them.</summary>
     public Material[] Materials { get; set; } = [];
 
@@ -62,5 +65,6 @@ public sealed class MeshRenderer : Component
     {
         Materials = (Material[])((MeshRenderer)source).Materials.Clone();
         boundsTransformVersion = -1;
+        Group = null;
     }
 }

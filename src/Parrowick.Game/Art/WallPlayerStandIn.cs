@@ -86,6 +86,7 @@ public sealed class WallPlayerStandIn : Component
             slots[(int)PlayerSlot.Boots],
         ];
         model.NumberRenderer.Enabled = false;
+        model.Owner.GetComponent<RenderGroup>()!.Gather(); // take the numbers into the player's one draw
 
         root.AddComponent<WallAnimation>().anim = model.Animator;
         var standIn = root.AddComponent<WallPlayerStandIn>();

@@ -53,6 +53,8 @@ public static class PlayerFactory
         var animator = shooterAnimator ? root.AddComponent<ShooterAnimator>() : root.AddComponent<Animator>();
         animator.Skeleton = skeleton;
         model.Animator = animator;
+        // One draw for the whole player; the slots are read at draw time, so dressing still shows.
+        root.AddComponent<RenderGroup>().Gather();
         return model;
     }
 
