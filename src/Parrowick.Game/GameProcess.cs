@@ -37,5 +37,9 @@ public static class GameProcess
         GKHorizontalFlyDebug.ResetProcess();
         DemoShoot.ResetProcess();
         ShooterController.ResetProcess();
+        PenaltyPracticeChallengeMode.ResetProcess();
+        PenaltyPracticeTimeMode.ResetProcess();
+        PenaltyLevelChallengeMode.ResetProcess();
+        PenaltyLevelsTimeMode.ResetProcess();
     }
 }

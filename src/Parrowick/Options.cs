@@ -6,6 +6,8 @@ namespace Parrowick;
 public sealed class Options
 {
     public int Scene { get; private set; }
+    /// <summary>The scene asked for by name (e.g. TrainingGround), resolved against the catalog by the caller.</summary>
+    public string? SceneName { get; private set; }
     public string? DataDir { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
@@ -25,7 +27,9 @@ public sealed class Options
     public const string Usage = """
         Usage: Parrowick [options]
 
-          --scene N          start on scene N (default 0)
+          --scene N|NAME     start on scene N (default 0) or on the scene named NAME,
+                             e.g. TrainingGround (free practice with the keeper-level,
+                             new-spot, same-spot and wall-kick controls)
           --data-dir DIR     keep preferences, the log and screenshots in DIR
           --size WxH         window (or headless surface) size in pixels (default 1280x720)
           --fullscreen       start full screen (F11 toggles it)
@@ -72,8 +76,10 @@ public sealed class Options
             switch (arg)
             {
                 case "--scene":
-                    if (!TryInt(Value(), 0, out var scene)) { error = "--scene needs a build index (0 or more)."; return null; }
-                    o.Scene = scene;
+                    var sceneText = Value();
+                    if (TryInt(sceneText, 0, out var scene)) o.Scene = scene;
+                    else if (sceneText is { Length: > 0 } && sceneText.All(char.IsAsciiLetterOrDigit) && char.IsAsciiLetter(sceneText[0])) o.SceneName = sceneText;
+                    else { error = "--scene needs a build index (0 or more) or a scene name."; return null; }
                     break;
                 case "--data-dir":
                     var dir = Value();

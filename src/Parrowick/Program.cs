@@ -32,14 +32,25 @@ try
 {
     SoundBank.Install();
     var catalog = GameScenes.CreateCatalog();
-    if (!catalog.Contains(options.Scene))
+    var sceneIndex = options.Scene;
+    if (options.SceneName is { } sceneName && !catalog.TryGetIndex(sceneName, out sceneIndex))
     {
-        Console.Error.WriteLine($"There is no scene {options.Scene}.");
+        Console.Error.WriteLine($"There is no scene named {sceneName}.");
+        return 2;
+    }
+    if (!catalog.Contains(sceneIndex))
+    {
+        Console.Error.WriteLine($"There is no scene {sceneIndex}.");
         return 2;
     }
     if (options.Autoplay is int turns && options.Headless)
     {
         Log.ToConsole = false;
+        if (ModeAutoplay.Plays(sceneIndex))
+        {
+            Console.WriteLine(ModeAutoplay.Run(sceneIndex, turns, options.Seed ?? Environment.TickCount, options.Width, options.Height).Summary);
+            return 0;
+        }
         if (options.Role == "keeper") { Console.WriteLine(KeeperAutoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height).Summary); return 0; }
         Console.WriteLine(Autoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height,
             options.KeeperLevel ?? ShooterKeeper.DefaultLevel, options.Wall).Summary);
@@ -48,11 +59,11 @@ try
     if (options.Seed is int seedValue) Rng.Seed(seedValue);
     // The staged goal faces the weakest keeper unless a level is asked for: the middle levels save most shots.
     var demoKeeperLevel = options.Demo == "goal" ? 0 : ShooterKeeper.DefaultLevel;
-    var startScene = Autoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, options.Scene,
+    var startScene = Autoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, sceneIndex,
         options.KeeperLevel ?? demoKeeperLevel, options.Wall);
     if (options.Role == "keeper" || options.Demo?.StartsWith("gk-", StringComparison.Ordinal) == true)
-        startScene = KeeperAutoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, options.Scene);
-    if (options.Headless) return RunHeadless(catalog, options);
+        startScene = KeeperAutoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, sceneIndex);
+    if (options.Headless) return RunHeadless(catalog, options, sceneIndex);
     var hostOptions = new HostOptions
     {
         Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
@@ -67,11 +78,11 @@ finally
 }
 
 // The same frame loop with no window, as fast as it goes: a fixed 1/60 s per frame.
-static int RunHeadless(SceneCatalog catalog, Options options)
+static int RunHeadless(SceneCatalog catalog, Options options, int sceneIndex)
 {
     if (options.Screenshot is not null) Log.Warning("--screenshot is ignored with --headless (nothing is drawn).");
     using var host = new HeadlessHost(catalog, options.Width, options.Height);
-    host.Load(options.Scene);
+    host.Load(sceneIndex);
     for (var frame = 0; options.Frames is not int n || frame < n; frame++)
     {
         if (host.Runtime.QuitRequested) break;

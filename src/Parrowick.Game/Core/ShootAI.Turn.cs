@@ -30,47 +30,6 @@ public partial class ShootAI
         _isShootByAI = false;
     }
 
-    /// <summary>
-    /// The one place where each turn asks the active mode whether its attempt is decided, in
-    /// this fixed order of the mode flags (each tested on its own). The calls join here as
-    /// the mode controllers are built.
-    /// </summary>
-    private static void CheckModeResult()
-    {
-        if (StaticVars.GKLevelsSaveMode)
-        {
-            // SaveModeLevelsController.instance.CheckAIPlayedShots()
-        }
-        if (StaticVars.GKLevelsTimeMode)
-        {
-            // if TimeModeLevelsController.instance.checkResults: CheckGKTimeModeResult()
-        }
-        if (StaticVars.GKPracticeSaveMode)
-        {
-            // GKPracticeSaveMode.instance.CheckGKPracticeSaveMode()
-        }
-        if (StaticVars.GKPracticeTimeMode)
-        {
-            // if GKPracticeTimeMode.instance.checkGKPTMResult: CheckGKPracticeTimeModeResult()
-        }
-        if (StaticVars.PenaltyPracticeSaveMode)
-        {
-            // PenaltyPracticeChallengeMode.instance.CheckPenaltyPracticeChallenge()
-        }
-        if (StaticVars.PenaltyPracticeTimeMode)
-        {
-            // if PenaltyPracticeTimeMode.instance.PenaltyPTMResult: CheckPenaltyPracticeResults()
-        }
-        if (StaticVars.PenaltyLevelsSaveMode)
-        {
-            // PenaltyLevelChallengeMode.instance.CheckChallengeResults()
-        }
-        if (StaticVars.PenaltyLevelTimeMode)
-        {
-            // if PenaltyLevelsTimeMode.instance.checkResults: CheckPenaltyTimeModeResult()
-        }
-    }
-
     /// <summary>The referee's whistle, and the goalkeeper-scene shooter back on its start mark.</summary>
     public void SetPos()
     {
@@ -104,23 +63,7 @@ public partial class ShootAI
     /// </summary>
     public void UncheckBool()
     {
-        StaticVars.GKLevelsSaveMode = false;
-        StaticVars.GKLevelsTimeMode = false;
-        StaticVars.GKPracticeSaveMode = false;
-        StaticVars.GKPracticeTimeMode = false;
-        StaticVars.PenaltyPracticeSaveMode = false;
-        StaticVars.PenaltyPracticeTimeMode = false;
-        StaticVars.PenaltyLevelsSaveMode = false;
-        StaticVars.PenaltyLevelTimeMode = false;
+        GamePlayGUI.UncheckBool();
         StaticVars.WorldCupMode = false;
-        StaticVars.fromGKSave = false;
-        StaticVars.fromGKTime = false;
-        StaticVars.fromPSave = false;
-        StaticVars.fromPTime = false;
-        StaticVars.fromWC = false;
-        StaticVars.score = 0;
-        StaticVars.shots = 0;
-        StaticVars.goals = 0;
-        StaticVars.defended = 0;
     }
 }

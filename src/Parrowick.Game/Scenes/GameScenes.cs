@@ -13,6 +13,7 @@ public static class GameScenes
         catalog.Register(0, "Startup", BuildStartup);
         catalog.Register(ShooterScene.BuildIndex, ShooterScene.Name, ShooterScene.Build);
         catalog.Register(GoalkeeperScene.BuildIndex, GoalkeeperScene.Name, GoalkeeperScene.Build);
+        PenaltyModes.PenaltyScenes.Register(catalog);
         return catalog;
     }
 

@@ -4,14 +4,19 @@ using Parrowick.Engine;
 namespace Parrowick.Game.Scenes;
 
 /// <summary>
-/// The playable shooter scene: the stadium, the kick on the ball, the goal judge, the camera,
-/// slow motion on every fourth kick, the keeper, the wall, the canvas and the turn cycle (a new
-/// turn 1.5 s after every decided shot, or at once by the new-turn controls).
+/// The training ground, the free-practice shooter scene loaded by name: the stadium, the kick on
+/// the ball, the goal judge, the camera, slow motion on every fourth kick, the keeper at a level
+/// the player sets, the wall, the canvas and the turn cycle (a new turn 1.5 s after every decided
+/// shot, or at once by the new-spot and same-spot controls).
 /// </summary>
 public static class ShooterScene
 {
-    public const int BuildIndex = 9;
-    public const string Name = "PenaltyPracticeTime";
+    /// <summary>
+    /// The training ground is none of the build's numbered scenes (0 to 9): the catalog keeps it
+    /// at this slot so hosts and tests that load by number reach it; players load it by name.
+    /// </summary>
+    public const int BuildIndex = 100;
+    public const string Name = "TrainingGround";
 
     /// <summary>Metres before the goal line after which the finger no longer bends the ball.</summary>
     public const float BallControlLimit = 6f;

@@ -1,0 +1,20 @@
+using System.Globalization;
+
+namespace Parrowick.Game;
+
+/// <summary>How the mode screens write numbers: integers in decimal, seconds in their shortest form, the clock as minutes and seconds.</summary>
+public static class ModeText
+{
+    /// <summary>40 gives "40", 55.5 gives "55.5".</summary>
+    public static string Seconds(float seconds) => seconds.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The clock "00:00": the remaining seconds rounded to a whole number, shown as minutes and
+    /// seconds (40 s "00:40", 100 s "01:40"); nothing below "00:00".
+    /// </summary>
+    public static string Clock(float seconds)
+    {
+        var whole = (int)MathF.Round(MathF.Max(0f, seconds), MidpointRounding.AwayFromZero);
+        return (whole / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
+}

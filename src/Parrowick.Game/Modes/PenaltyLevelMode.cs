@@ -1,0 +1,84 @@
+using Parrowick.Engine;
+
+namespace Parrowick.Game;
+
+/// <summary>
+/// What the two penalty level controllers share: one verdict per visit, the result shown at once
+/// offline or behind an advertisement panel and an interstitial 2.5 s of real time later online,
+/// the continuation after the interstitial, and the briefing's OK control.
+/// </summary>
+public abstract class PenaltyLevelMode : Component
+{
+    public const float AdDelay = PenaltyPracticeMode.AdDelay;
+    public const float RefreezeDelay = PenaltyPracticeMode.RefreezeDelay;
+
+    public SceneObject? completePanel, failedPanel, adLoadingPanel;
+
+    /// <summary>The level has been judged in this visit; later turn ends change nothing.</summary>
+    public bool Decided { get; private set; }
+
+    /// <summary>Whether the level was passed (meaningful once <see cref="Decided"/>).</summary>
+    public bool Passed { get; private set; }
+
+    /// <summary>The ladder this controller's levels belong to.</summary>
+    protected abstract LevelLadder Ladder { get; }
+
+    /// <summary>
+    /// Judges the level once: the unlock rule on a pass, then the result panel (play frozen) when
+    /// offline, or the advertisement panel and the interstitial when online.
+    /// </summary>
+    protected void Verdict(bool passed, bool freezeWhileAdAwaited)
+    {
+        Decided = true;
+        Passed = passed;
+        if (passed) LevelUnlock.LevelPassed(Ladder);
+        if (!PlayAds.IsOnline())
+        {
+            StaticVars.fromPass = StaticVars.fromFail = false;
+            (passed ? completePanel : failedPanel)?.SetActive(true);
+            Clock.TimeScale = 0f;
+            return;
+        }
+        if (passed) StaticVars.fromPass = true;
+        else StaticVars.fromFail = true;
+        adLoadingPanel?.SetActive(true);
+        Invoker.InvokeDelayed(ShowAd, AdDelay);
+        if (freezeWhileAdAwaited) Clock.TimeScale = 0f;
+    }
+
+    public void ShowAd()
+    {
+        if (PlayAds.IsInterstitialLoaded()) PlayAds.ShowInterstitialAd(adInterface);
+        else adInterface();
+    }
+
+    /// <summary>After the interstitial: the panel the routing flag asks for, frozen again shortly after.</summary>
+    public void adInterface()
+    {
+        if (StaticVars.fromPass)
+        {
+            StaticVars.fromPass = false;
+            adLoadingPanel?.SetActive(false);
+            completePanel?.SetActive(true);
+        }
+        else if (StaticVars.fromFail)
+        {
+            StaticVars.fromFail = false;
+            adLoadingPanel?.SetActive(false);
+            failedPanel?.SetActive(true);
+        }
+        else return;
+        Invoker.InvokeDelayed(StopTime, RefreezeDelay);
+    }
+
+    public void StopTime() => Clock.TimeScale = 0f;
+
+    /// <summary>The briefing's OK control: play on.</summary>
+    public void OKButton()
+    {
+        Clock.TimeScale = 1f;
+        PlayAds.DestroyBannerAd();
+        PlayAds.DestroyInterstitialAd();
+        ShootAI.shareAI?.SetPos();
+    }
+}

@@ -1,0 +1,65 @@
+using Parrowick.Engine;
+using Parrowick.Engine.UI;
+
+namespace Parrowick.Game;
+
+/// <summary>
+/// A level of the penalty time ladder: score the picked number of goals before the picked
+/// number of seconds runs out. Decided at the first turn end after the clock reaches 0; play
+/// freezes at once; a pass opens the next level.
+/// </summary>
+public sealed class PenaltyLevelsTimeMode : PenaltyLevelMode
+{
+    public static PenaltyLevelsTimeMode? instance;
+
+    public UiText? infotext;
+    /// <summary>Labels of the goals scored and the clock.</summary>
+    public UiText? goals, timeRemaining;
+    /// <summary>The clock has run out: the next turn end judges the level.</summary>
+    public bool checkResults;
+    private float tempTimer;
+
+    /// <summary>Seconds left (scaled clock: it stops while play is frozen).</summary>
+    public float TimeLeft => tempTimer;
+
+    protected override LevelLadder Ladder => LevelLadder.PenaltyTime;
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        Clock.TimeScale = 0f;
+    }
+
+    protected override void OnStart()
+    {
+        Clock.TimeScale = 0f;
+        PlayAds.DestroyInterstitialAd();
+        tempTimer = MenuGUI.inTimePLTM;
+        StaticVars.shots = 0;
+        StaticVars.goals = 0;
+        if (infotext is not null) infotext.Text = "Score :" + MenuGUI.GoalsPLTM + " goals in " + ModeText.Seconds(MenuGUI.inTimePLTM) + " seconds";
+        StaticVars.PenaltyLevelTimeMode = true;
+        Clock.TimeScale = 0f;
+    }
+
+    protected override void OnFrame()
+    {
+        if (goals is not null) goals.Text = StaticVars.goals.ToString();
+        if (tempTimer > 0f)
+        {
+            if (timeRemaining is not null) timeRemaining.Text = ModeText.Clock(tempTimer);
+            tempTimer -= Clock.FrameDelta;
+            checkResults = false;
+        }
+        else checkResults = true;
+    }
+
+    /// <summary>Called after every turn once the clock has run out; judges the level once.</summary>
+    public void CheckPenaltyTimeModeResult()
+    {
+        if (tempTimer > 0f || Decided) return;
+        Verdict(StaticVars.goals >= MenuGUI.GoalsPLTM, freezeWhileAdAwaited: true);
+    }
+
+    internal static void ResetProcess() => instance = null;
+}

@@ -1,0 +1,97 @@
+using Parrowick.Engine;
+using Parrowick.Engine.UI;
+
+namespace Parrowick.Game.Scenes.PlayModes;
+
+/// <summary>
+/// Joins a mode screen to the scene's kick controller and in-game panels: the pause control and
+/// the pause panel's controls go to the kick controller (which shows an interstitial on pausing
+/// when online), the result panels' Next, Restart and Home to <see cref="GamePlayGUI"/>. The
+/// pause control does nothing while another panel is up. It also shows "MISSED" or "SAVED" after
+/// a shot that is not a goal, until the next turn.
+/// </summary>
+public sealed class PlayScreen : Component
+{
+    public ModeScreen screen = null!;
+    public ShootAI kick = null!;
+    public GamePlayGUI gui = null!;
+
+    private bool keeperTouched;
+
+    /// <summary>
+    /// Adds the in-game panel controls and the advertising objects to the running scene and wires
+    /// <paramref name="screen"/> to <paramref name="kick"/>. Call once per scene, after the kick.
+    /// </summary>
+    public static GamePlayGUI Attach(ShootAI kick, ModeScreen screen)
+    {
+        kick.pausePanel = screen.PausePanel;
+        kick.loadingImg = screen.LoadingImg;
+        kick.completePanel = screen.CompletePanel;
+
+        var o = new SceneObject("GamePlayGUI");
+        o.SetActive(false);
+        var gui = o.AddComponent<GamePlayGUI>();
+        gui.pausePanel = screen.PausePanel;
+        var play = o.AddComponent<PlayScreen>();
+        play.screen = screen;
+        play.kick = kick;
+        play.gui = gui;
+        o.SetActive(true);
+
+        PlayAds.AddToScene(screen.BannerSlot);
+        return gui;
+    }
+
+    /// <summary>Whether a briefing, result, advertisement, loading or pause panel is showing.</summary>
+    public bool PanelUp =>
+        screen.Briefing.ActiveSelf || screen.CompletePanel.ActiveSelf || screen.FailedPanel.ActiveSelf ||
+        screen.AdLoadingPanel.ActiveSelf || screen.LoadingImg.ActiveSelf || screen.PausePanel.ActiveSelf;
+
+    protected override void OnCreated()
+    {
+        // The briefing goes when its OK is pressed; the mode's own OK handler starts play.
+        screen.BriefingOk.Clicked += () => screen.Briefing.SetActive(false);
+        screen.PauseButton.Clicked += PauseFromHud;
+        screen.PauseResume.Clicked += kick.Resume;
+        screen.PauseRestart.Clicked += kick.Restart;
+        screen.PauseHome.Clicked += kick.Home;
+        foreach (var b in new[] { screen.CompleteNext, screen.FailedNext }) if (b is not null) b.Clicked += gui.Next;
+        foreach (var b in new[] { screen.CompleteRestart, screen.FailedRestart }) if (b is not null) b.Clicked += gui.Restart;
+        screen.CompleteHome.Clicked += gui.Home;
+        screen.FailedHome.Clicked += gui.Home;
+    }
+
+    protected override void OnStart()
+    {
+        GoalDetermine.EventFinishShoot += OnFinishShoot;
+        GoalKeeper.EventBallHitGK += OnKeeperTouch;
+        Shoot.EventShoot += OnShoot;
+        Shoot.EventDidPrepareNewTurn += OnNewTurn;
+    }
+
+    protected override void OnDestroyed()
+    {
+        GoalDetermine.EventFinishShoot -= OnFinishShoot;
+        GoalKeeper.EventBallHitGK -= OnKeeperTouch;
+        Shoot.EventShoot -= OnShoot;
+        Shoot.EventDidPrepareNewTurn -= OnNewTurn;
+    }
+
+    private void PauseFromHud()
+    {
+        if (!PanelUp) kick.Pause();
+    }
+
+    private void OnShoot() => keeperTouched = false;
+
+    private void OnKeeperTouch() => keeperTouched = true;
+
+    private void OnFinishShoot(bool isGoal, Area area)
+    {
+        if (isGoal) return;
+        if (screen.MissText.GetComponent<UiText>() is { } text) text.Text = keeperTouched ? "SAVED" : "MISSED";
+        screen.MissText.SetActive(true);
+    }
+
+    private void OnNewTurn() => screen.MissText.SetActive(false);
+}
