@@ -93,11 +93,11 @@ public static class CustomisationPanel
 
     private static void BuildPopups(CustomisationScreen screen, SceneObject root, PlayerCustomization pc)
     {
-        var offer = Popup(root, "ApplyNowPanel", "UNLOCK THIS LOOK",
+        var (offer, offerCard) = Popup(root, "ApplyNowPanel", "UNLOCK THIS LOOK",
             "Watch a short video to wear this look in every match.\nYour choices are already saved.");
-        var yes = UiBuilder.Button(offer, "Yes", "WATCH VIDEO", new Vector2(0.5f, 0f), new Vector2(230f, 64f), new Vector2(125f, 40f),
+        var yes = UiBuilder.Button(offerCard, "Yes", "WATCH VIDEO", new Vector2(0.5f, 0f), new Vector2(230f, 64f), new Vector2(125f, 40f),
             new Vector4(0.85f, 0.62f, 0.1f, 1f), Key.Enter);
-        var no = UiBuilder.Button(offer, "No", "NO THANKS", new Vector2(0.5f, 0f), new Vector2(230f, 64f), new Vector2(-125f, 40f),
+        var no = UiBuilder.Button(offerCard, "No", "NO THANKS", new Vector2(0.5f, 0f), new Vector2(230f, 64f), new Vector2(-125f, 40f),
             new Vector4(0.3f, 0.34f, 0.42f, 1f));
         no.Clicked += () =>
         {
@@ -105,14 +105,14 @@ public static class CustomisationPanel
             offer.SetActive(false);
         };
 
-        var loading = Popup(root, "adLoadingPanel", "YOUR VIDEO IS COMING", "The video starts in a moment...");
-        var notLoaded = Popup(root, "adNotLoaded", "NO VIDEO RIGHT NOW",
+        var (loading, _) = Popup(root, "adLoadingPanel", "YOUR VIDEO IS COMING", "The video starts in a moment...");
+        var (notLoaded, notLoadedCard) = Popup(root, "adNotLoaded", "NO VIDEO RIGHT NOW",
             "No video could be loaded. Check your internet connection and try again.");
-        var ok = UiBuilder.Button(notLoaded, "OffADNotLoaded", "OK", new Vector2(0.5f, 0f), new Vector2(200f, 64f), new Vector2(0f, 40f), shortcut: Key.Enter);
+        var ok = UiBuilder.Button(notLoadedCard, "OffADNotLoaded", "OK", new Vector2(0.5f, 0f), new Vector2(200f, 64f), new Vector2(0f, 40f), shortcut: Key.Enter);
         ok.Clicked += pc.OffADNotLoaded;
-        var watched = Popup(root, "AdWatchedPanel", "LOOK UNLOCKED!",
+        var (watched, watchedCard) = Popup(root, "AdWatchedPanel", "LOOK UNLOCKED!",
             "Thanks for watching. Your player wears this look on the pitch from now on.");
-        var watchedOk = UiBuilder.Button(watched, "AdWatchedOK", "GREAT", new Vector2(0.5f, 0f), new Vector2(200f, 64f), new Vector2(0f, 40f), shortcut: Key.Enter);
+        var watchedOk = UiBuilder.Button(watchedCard, "AdWatchedOK", "GREAT", new Vector2(0.5f, 0f), new Vector2(200f, 64f), new Vector2(0f, 40f), shortcut: Key.Enter);
         watchedOk.Clicked += () => watched.SetActive(false);
 
         yes.Clicked += () =>
@@ -131,19 +131,19 @@ public static class CustomisationPanel
         screen.AdWatchedPanel = watched;
     }
 
-    /// <summary>A hidden full-screen shade with a centred card, a heading and a message.</summary>
-    private static SceneObject Popup(SceneObject root, string name, string heading, string message)
+    /// <summary>A hidden full-screen shade with a centred card, a heading and a message; the card holds the buttons.</summary>
+    private static (SceneObject Shade, SceneObject Card) Popup(SceneObject root, string name, string heading, string message)
     {
         var shade = UiBuilder.Panel(root, name + "Shade", new Vector2(0.5f, 0.5f), new Vector2(4000f, 4000f));
         shade.Color = new Vector4(0f, 0f, 0f, 0.55f);
         shade.CornerRadius = 0f;
         shade.Owner.Name = name;
         var card = UiBuilder.Panel(shade.Owner, "Card", new Vector2(0.5f, 0.5f), new Vector2(620f, 300f));
-        card.Color = new Vector4(0.08f, 0.12f, 0.22f, 0.97f);
+        card.Color = new Vector4(0.08f, 0.12f, 0.22f, 1f);
         UiBuilder.Label(card.Owner, "Heading", heading, 34f, new Vector2(0.5f, 1f), new Vector2(580f, 56f), new Vector2(0f, -22f)).Bold = true;
         UiBuilder.Label(card.Owner, "Message", message, 21f, new Vector2(0.5f, 0.5f), new Vector2(560f, 100f), new Vector2(0f, 20f));
         shade.Owner.SetActive(false);
-        return shade.Owner;
+        return (shade.Owner, card.Owner);
     }
 
     private static SceneObject Column(SceneObject root, string name, Vector2 anchor, Vector2 offset)

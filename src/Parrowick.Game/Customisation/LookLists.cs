@@ -39,7 +39,7 @@ public sealed class LookLists
             pSkins = Colours("Skin", LookArt.Skins),
             pUp = shirts,
             pTeam = [ArtKit.Lit("Team", Vector4.One, firstShirt)],
-            // The first trim is the plain shirt; the others are solid sleeves until a shirt is chosen.
+            // Trims tint the shirt's own texture, which they take on whenever they are put on.
             pLeft = Sides("Left", firstShirt),
             pRight = Sides("Right", firstShirt),
             pDown = Colours("Shorts", LookArt.Shorts),
@@ -64,7 +64,7 @@ public sealed class LookLists
     private static Material[] Sides(string name, Texture? shirt)
     {
         var m = Colours(name, LookArt.Sides);
-        m[0].MainTexture = shirt;
+        foreach (var side in m) side.MainTexture = shirt;
         return m;
     }
 }

@@ -134,6 +134,8 @@ public partial class PlayerCustomization : Component
         // An index can only be out of range if the list was replaced since the last press.
         if (n >= list.Length) n = 0;
         tmpMat[(int)slot] = list[n];
+        // A side part's main texture always follows the shirt, also on a part newly put on.
+        list[n].MainTexture = tmpMat[(int)PlayerSlot.Shirt].MainTexture;
         WriteBack();
         PrefsStore.SetInt(key, n);
         n = n + 1 >= list.Length ? 0 : n + 1;

@@ -59,11 +59,13 @@ public class CustomisationScreenTests
     public void A_side_part_shows_and_saves_its_current_entry_before_moving_on()
     {
         using var f = new CustomisationFixture(c => c.Pc.pLeft = c.Pc.pLeft[..2]);
+        f.Click("ShirtRight");
         var shown = new List<(Material, int)>();
         for (var i = 0; i < 3; i++)
         {
             f.Click("LeftSleeveRight");
             shown.Add((f.Model[PlayerSlot.LeftSide], PrefsStore.GetInt(PrefsKeys.Leftnum)));
+            Assert.Same(f.Pc.pUp[1].MainTexture, f.Model[PlayerSlot.LeftSide].MainTexture);
         }
         Assert.Equal([(f.Pc.pLeft[0], 0), (f.Pc.pLeft[1], 1), (f.Pc.pLeft[0], 0)], shown);
     }
