@@ -41,5 +41,20 @@ public static class GameProcess
         PenaltyPracticeTimeMode.ResetProcess();
         PenaltyLevelChallengeMode.ResetProcess();
         PenaltyLevelsTimeMode.ResetProcess();
+        ResetAdsProcess();
+    }
+
+    // The ad and consent services, their settings and the objects that use them.
+    private static void ResetAdsProcess()
+    {
+        ProductSettings.ResetProcess();
+        Ads.Sdk.MainThreadQueue.ResetProcess();
+        Ads.Sdk.HouseAds.ResetProcess();
+        Ads.Sdk.ServiceOverlay.ResetProcess();
+        Ads.Consent.ConsentService.ResetProcess();
+        InternetChecker.ResetProcess();
+        MobileAdsScript.ResetProcess();
+        InterstitialAdClass.ResetProcess();
+        GameplayBannerAd.ResetProcess();
     }
 }

@@ -23,6 +23,9 @@ public sealed class Options
     public int? KeeperLevel { get; private set; }
     public string Role { get; private set; } = "shooter";
     public bool Wall { get; private set; }
+    public string? ProbeUrl { get; private set; }
+    public bool Offline { get; private set; }
+    public string? Consent { get; private set; }
 
     public const string Usage = """
         Usage: Parrowick [options]
@@ -47,6 +50,11 @@ public sealed class Options
           --demo NAME        stage a moment of the shooter scene and freeze it:
                              before-kick or goal (pair with --frames and --screenshot);
                              of the goalkeeper scene: gk-runup, gk-dive or gk-save
+          --probe-url URL    the connectivity probe's address (http or https)
+          --offline          never connected: no probe, no ads, the consent service
+                             cannot be reached
+          --consent ANSWER   answer the consent form as a user would: granted or denied
+                             (without it the form waits for the user)
           --help             show this text
         """;
 
@@ -128,6 +136,17 @@ public sealed class Options
                     var role = Value();
                     if (role is not ("shooter" or "keeper")) { error = "--role needs shooter or keeper."; return null; }
                     o.Role = role;
+                    break;
+                case "--probe-url":
+                    var url = Value();
+                    if (string.IsNullOrWhiteSpace(url)) { error = "--probe-url needs an address, e.g. https://example.com/."; return null; }
+                    o.ProbeUrl = url;
+                    break;
+                case "--offline": o.Offline = true; break;
+                case "--consent":
+                    var answer = Value();
+                    if (answer is not ("granted" or "denied")) { error = "--consent needs granted or denied."; return null; }
+                    o.Consent = answer;
                     break;
                 case "--help" or "-h": o.Help = true; break;
                 default:

@@ -2,6 +2,8 @@ using Parrowick;
 using Parrowick.Engine;
 using Parrowick.Engine.Raylib;
 using Parrowick.Engine.Storage;
+using Parrowick.Game;
+using Parrowick.Game.Ads.Consent;
 using Parrowick.Game.Art.Sounds;
 using Parrowick.Game.Autoplay;
 using Parrowick.Game.Scenes;
@@ -28,6 +30,12 @@ DataFolder.Override = options.DataDir;
 var dataDir = DataFolder.Resolve();
 Log.OpenFile(Path.Combine(dataDir, "parrowick.log"));
 PrefsStore.Open(dataDir);
+var settings = ProductSettings.Load(dataDir);
+if (options.ProbeUrl is not null) settings.ProbeUrl = options.ProbeUrl;
+settings.Offline |= options.Offline;
+settings.ConsentAnswer = options.Consent;
+ProductSettings.Current = settings;
+ConsentService.Open(dataDir);
 try
 {
     SoundBank.Install();

@@ -11,6 +11,7 @@ public static class EngineProcess
         Screen.Reset();
         Input.Input.State = new Input.InputState();
         Input.Input.PressCapturedByUi = false;
+        Input.Input.BlockedByModal = false;
         Audio.AudioListener.Reset();
         Audio.AudioSource.ResetProcess();
         Resources.Reset();

@@ -50,6 +50,8 @@ public sealed partial class Runtime
         physicsAccumulator = 0;
         Storage.PrefsHook.Save();
         Scene = new Scene(name, index);
+        // One line per load, so a run can be followed from the log alone.
+        Log.Info($"Scene {index} \"{name}\" loaded");
         build(Scene);
         SceneLoaded?.Invoke(Scene);
     }

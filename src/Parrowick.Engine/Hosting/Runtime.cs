@@ -54,6 +54,7 @@ public sealed partial class Runtime : IDisposable
         Current = this;
         Input.Input.State = InputState;
         Input.Input.PressCapturedByUi = false;
+        Input.Input.BlockedByModal = false;
         var (w, h) = platform.SurfaceSize;
         Screen.Set(w, h);
     }

@@ -14,7 +14,10 @@ public static class Input
     /// <summary>Set by the UI when the current press belongs to a control.</summary>
     internal static bool PressCapturedByUi { get; set; }
 
-    private static bool Visible => !PressCapturedByUi;
+    /// <summary>Set by the UI while a modal canvas is up: the game sees no pointer and no keys.</summary>
+    internal static bool BlockedByModal { get; set; }
+
+    private static bool Visible => !PressCapturedByUi && !BlockedByModal;
 
     /// <summary>0 or 1: the primary button held, or released this frame.</summary>
     public static int TouchCount => Visible && (State.ButtonHeld || State.ButtonReleased) ? 1 : 0;
@@ -45,7 +48,11 @@ public static class Input
     internal static bool RawButtonReleased => State.ButtonReleased;
     internal static bool RawButtonHeld => State.ButtonHeld;
 
-    public static bool KeyPressed(Key key) => State.KeyPressed(key);
-    public static bool KeyHeld(Key key) => State.KeyHeld(key);
-    public static bool KeyReleased(Key key) => State.KeyReleased(key);
+    public static bool KeyPressed(Key key) => !BlockedByModal && State.KeyPressed(key);
+    public static bool KeyHeld(Key key) => !BlockedByModal && State.KeyHeld(key);
+    public static bool KeyReleased(Key key) => !BlockedByModal && State.KeyReleased(key);
+
+    /// <summary>The raw key edge, seen by the UI whatever blocks the game.</summary>
+    internal static bool RawKeyPressed(Key key) => State.KeyPressed(key);
+    internal static bool RawKeyHeld(Key key) => State.KeyHeld(key);
 }

@@ -9,6 +9,13 @@ namespace Parrowick.Engine.UI;
 public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
+
+    /// <summary>
+    /// While a modal canvas is visible, nothing drawn below it takes presses or shortcut keys and
+    /// the game reads no pointer or key input: only this canvas and those above it are live.
+    /// Full-screen advertisements and consent forms use it.
+    /// </summary>
+    public bool Modal { get; set; }
     public float ReferenceWidth { get; set; } = 1280f;
     public float ReferenceHeight { get; set; } = 720f;
 

@@ -51,19 +51,19 @@ public sealed partial class UiSystem
         // A keyboard user whose focused control went away (a panel closed) lands on the new panel's first control.
         if (focused is null && FocusVisible) SetFocused(FirstChoice());
 
-        var shift = Input.Input.KeyHeld(Key.LeftShift) || Input.Input.KeyHeld(Key.RightShift);
-        if (Input.Input.KeyPressed(Key.Tab)) MoveInOrder(shift ? -1 : 1);
-        else if (Input.Input.KeyPressed(Key.Left)) MoveOrStep(new Vector2(-1, 0), -1);
-        else if (Input.Input.KeyPressed(Key.Right)) MoveOrStep(new Vector2(1, 0), 1);
-        else if (Input.Input.KeyPressed(Key.Up)) MoveToward(new Vector2(0, 1));
-        else if (Input.Input.KeyPressed(Key.Down)) MoveToward(new Vector2(0, -1));
+        var shift = Input.Input.RawKeyHeld(Key.LeftShift) || Input.Input.RawKeyHeld(Key.RightShift);
+        if (Input.Input.RawKeyPressed(Key.Tab)) MoveInOrder(shift ? -1 : 1);
+        else if (Input.Input.RawKeyPressed(Key.Left)) MoveOrStep(new Vector2(-1, 0), -1);
+        else if (Input.Input.RawKeyPressed(Key.Right)) MoveOrStep(new Vector2(1, 0), 1);
+        else if (Input.Input.RawKeyPressed(Key.Up)) MoveToward(new Vector2(0, 1));
+        else if (Input.Input.RawKeyPressed(Key.Down)) MoveToward(new Vector2(0, -1));
 
         if (focused is null || !FocusVisible) return;
         if (PressedNow(Key.Enter) || PressedNow(Key.Space)) focused.Activate();
     }
 
     /// <summary>A key pressed this frame that no shortcut button took.</summary>
-    private bool PressedNow(Key key) => Input.Input.KeyPressed(key) && !shortcutKeys.Contains(key);
+    private bool PressedNow(Key key) => Input.Input.RawKeyPressed(key) && !shortcutKeys.Contains(key);
 
     private UiControl FirstChoice()
     {
@@ -120,7 +120,8 @@ public sealed partial class UiSystem
             while (end < nodes.Count && nodes[end].Depth > nodes[i].Depth && nodes[end].Canvas == nodes[i].Canvas) end++;
             break;
         }
-        for (var i = start; i < end; i++)
+        // Under a modal canvas only it and what lies above it can take the focus.
+        for (var i = Math.Max(start, liveFrom); i < end; i++)
         {
             var n = nodes[i];
             var c = n.Control;

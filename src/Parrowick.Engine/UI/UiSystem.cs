@@ -14,6 +14,7 @@ public sealed partial class UiSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<UiNode> nodes = new();
     private readonly List<Key> shortcutKeys = new();
+    private int liveFrom;
     private bool capturing;
     private bool releaseSeen;
     private UiControl? target;
@@ -42,9 +43,12 @@ public sealed partial class UiSystem
             target = null;
             Input.Input.PressCapturedByUi = false;
         }
-        if (canvases.Count == 0 && !capturing) { SetHovered(null); SetFocused(null); return; }
+        if (canvases.Count == 0 && !capturing) { SetHovered(null); SetFocused(null); Input.Input.BlockedByModal = false; return; }
 
         CollectVisible(nodes);
+        var modal = ModalStart();
+        Input.Input.BlockedByModal = modal >= 0;
+        liveFrom = Math.Max(0, modal);
         var p = Input.Input.PointerPosition;
 
         if (Input.Input.RawButtonPressed) FocusVisible = false;
@@ -86,6 +90,19 @@ public sealed partial class UiSystem
         RouteKeyboard();
     }
 
+    /// <summary>Index of the first node of the top-most visible modal canvas (everything before it is dead), or -1.</summary>
+    private int ModalStart()
+    {
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            if (!nodes[i].Canvas.Modal) continue;
+            var canvas = nodes[i].Canvas;
+            while (i > 0 && nodes[i - 1].Canvas == canvas) i--;
+            return i;
+        }
+        return -1;
+    }
+
     /// <summary>Called at scene load: the old scene's controls are gone; a press still held stays hidden from the game.</summary>
     internal void Clear()
     {
@@ -95,6 +112,8 @@ public sealed partial class UiSystem
         hovered = null;
         focused = null;
         focusables.Clear();
+        liveFrom = 0;
+        Input.Input.BlockedByModal = false;
         if (!capturing) Input.Input.PressCapturedByUi = false;
     }
 
@@ -102,7 +121,7 @@ public sealed partial class UiSystem
     private UiControl? HitTest(Vector2 p, out bool blocked)
     {
         blocked = false;
-        for (var i = nodes.Count - 1; i >= 0; i--)
+        for (var i = nodes.Count - 1; i >= liveFrom; i--)
         {
             var n = nodes[i];
             var c = n.Control;
@@ -143,10 +162,10 @@ public sealed partial class UiSystem
     private void RunShortcuts()
     {
         shortcutKeys.Clear();
-        for (var i = nodes.Count - 1; i >= 0; i--)
+        for (var i = nodes.Count - 1; i >= liveFrom; i--)
         {
             if (nodes[i].Control is not UiButton b || b.Shortcut == Key.None || nodes[i].Dimmed) continue;
-            if (!Input.Input.KeyPressed(b.Shortcut) || shortcutKeys.Contains(b.Shortcut)) continue;
+            if (!Input.Input.RawKeyPressed(b.Shortcut) || shortcutKeys.Contains(b.Shortcut)) continue;
             // The top-most button with a key takes it; one below with the same key does not fire.
             shortcutKeys.Add(b.Shortcut);
             b.Click();

@@ -10,6 +10,7 @@ public sealed class XDisplay : IDisposable
 {
     public const string RequireVariable = "PARROWICK_REQUIRE_WINDOW_TEST";
 
+    private static readonly object StartLock = new();
     private Process? xvfb;
 
     /// <summary>The DISPLAY value to give a child process, or null when none could be had.</summary>
@@ -24,7 +25,8 @@ public sealed class XDisplay : IDisposable
         if (!string.IsNullOrEmpty(existing)) { Display = existing; return; }
         var server = FindXvfb();
         if (server is null) { Problem = "DISPLAY is not set and Xvfb is not installed."; return; }
-        (Display, Problem) = StartXvfb(server);
+        // Fixtures of parallel test classes start one at a time, so two never take the same free number.
+        lock (StartLock) (Display, Problem) = StartXvfb(server);
     }
 
     /// <summary>True when window tests must run (and fail) rather than skip.</summary>

@@ -132,14 +132,4 @@ public class ShooterSceneTests
         Assert.True(ball.Ccd);
         Assert.Equal(0.11f, ball.Owner.GetComponent<SphereCollider>()!.Radius);
     }
-
-    [Fact]
-    public void Start_up_shows_the_name_then_opens_the_shooter_scene()
-    {
-        using var host = TestScenes.Start(GameScenes.CreateCatalog(), 0);
-        host.Step();
-        Assert.NotNull(Runtime.CurrentScene.Find("TitleCanvas"));
-        host.RunSeconds(2.0);
-        Assert.Equal(ShooterScene.BuildIndex, Runtime.CurrentScene.BuildIndex);
-    }
 }

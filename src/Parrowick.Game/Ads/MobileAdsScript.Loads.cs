@@ -1,0 +1,211 @@
+using Parrowick.Engine;
+using Parrowick.Engine.Storage;
+using Parrowick.Game.Ads.Sdk;
+
+namespace Parrowick.Game;
+
+// Loading and showing each format.
+public sealed partial class MobileAdsScript
+{
+    /// <summary>A rewarded video is held and can be shown.</summary>
+    public bool isRewardedLoaded() => _rewardedAd is not null && _rewardedAd.CanShowAd();
+
+    /// <summary>An interstitial is held and can be shown.</summary>
+    public bool IsInterstitialLoaded() => _interstitialAd is not null && _interstitialAd.CanShowAd();
+
+    /// <summary>Drops the held rewarded video and requests a new one (a failed load leaves none, silently).</summary>
+    public void LoadRewardedAd()
+    {
+        _rewardedAd?.Destroy();
+        _rewardedAd = null;
+        RewardedAd.Load(rewardedAdID, new AdRequest().WithKeyword(Keyword), (ad, _) =>
+        {
+            if (ad is not null) _rewardedAd = ad;
+        });
+    }
+
+    /// <summary>Un-pauses the game, drops the held interstitial and requests a new one.</summary>
+    public void LoadInterstitialAd()
+    {
+        Clock.TimeScale = 1f;
+        _interstitialAd?.Destroy();
+        _interstitialAd = null;
+        InterstitialAd.Load(interstitialAdID, new AdRequest().WithKeyword(Keyword), (ad, _) =>
+        {
+            if (ad is not null) _interstitialAd = ad;
+        });
+    }
+
+    /// <summary>Drops the held app-open ad and requests a new one (landscape, no keyword).</summary>
+    public void LoadAppOpenAd()
+    {
+        _appOpenAd?.Destroy();
+        _appOpenAd = null;
+        Log.Info("Loading the app open ad.");
+        AppOpenAd.Load(openAdID, AdOrientation.LandscapeLeft, new AdRequest(), (ad, error) =>
+        {
+            if (ad is null)
+            {
+                Log.Error("app open ad failed to load an ad with error : " + error);
+                SetOpenAdIssue("Error: " + error);
+                return;
+            }
+            Log.Info("App open ad loaded with response : " + ad.GetResponseInfo());
+            _appOpenAd = ad;
+            RegisterEventHandlers(ad);
+        });
+    }
+
+    private void RegisterEventHandlers(AppOpenAd ad)
+    {
+        ad.Paid += v => Log.Info($"App open ad paid {v.Value} {v.CurrencyCode}.");
+        ad.Closed += () =>
+        {
+            Log.Info("App open ad full screen content closed.");
+            LoadAppOpenAd();
+            if (!InStartupScene) return;
+            Log.Info("Testtttt");
+            if (_menuRequested) return;
+            _menuRequested = true;
+            Invoker.InvokeDelayed(LoadMenu, 2.25f);
+        };
+        ad.FailedToShow += error =>
+        {
+            Log.Error("App open ad failed to open full screen content with error : " + error);
+            SetOpenAdIssue("Error: " + error);
+            LoadAppOpenAd();
+            // The start-up scene waited for this ad only; it goes on without it.
+            if (InStartupScene) LoadMenuOnce();
+        };
+    }
+
+    private void SetOpenAdIssue(string text)
+    {
+        if (openAdIssue is not null && !openAdIssue.IsDestroyed) openAdIssue.Text = text;
+    }
+
+    /// <summary>Shows the held app-open ad when it can be shown. In the start-up scene, nothing to show means the menu at once.</summary>
+    public void ShowAppOpenAd()
+    {
+        if (_appOpenAd is not null && _appOpenAd.CanShowAd())
+        {
+            Log.Info("Showing app open ad.");
+            _appOpenAd.Show();
+            return;
+        }
+        if (InStartupScene && !IsDestroyed) LoadMenuOnce();
+    }
+
+    /// <summary>An interstitial that returns to the main menu panel when it closes.</summary>
+    public void ShowAIAd()
+    {
+        if (_interstitialAd is null || !_interstitialAd.CanShowAd())
+        {
+            Log.Error("Interstitial ad is not ready yet.");
+            LoadInterstitialAd();
+            return;
+        }
+        var ad = _interstitialAd;
+        ad.Paid += v => { Log.Info($"Interstitial ad paid {v.Value} {v.CurrencyCode}."); SetInterText("ad paid"); };
+        ad.Impression += () => { Log.Info("Interstitial ad recorded an impression."); SetInterText("Recorded"); };
+        ad.Clicked += () => { Log.Info("Interstitial ad was clicked."); SetInterText("Clicked"); };
+        ad.Opened += () => { Log.Info("Interstitial ad full screen content opened."); SetInterText("Opened"); LoadInterstitialAd(); };
+        ad.Closed += () =>
+        {
+            Log.Info("Interstitial ad full screen content closed.");
+            SetInterText("closed");
+            if (ExitPanel is { IsDestroyed: false }) ExitPanel.SetActive(false);
+            if (MainMenuPanel is { IsDestroyed: false }) MainMenuPanel.SetActive(true);
+            LoadInterstitialAd();
+        };
+        ad.FailedToShow += error =>
+        {
+            Log.Error("Interstitial ad failed to open full screen content with error : " + error);
+            SetInterText("Failed");
+            LoadInterstitialAd();
+        };
+        ad.Show();
+    }
+
+    private void SetInterText(string word)
+    {
+        if (interText is not null && !interText.IsDestroyed) interText.Text = word;
+    }
+
+    /// <summary>Shows the held rewarded video; the reward unlocks the look ("VideoOK") when the video closes.</summary>
+    public void ShowRewardedAd()
+    {
+        if (_rewardedAd is null || !_rewardedAd.CanShowAd()) return;
+        var video = _rewardedAd;
+        video.Show(reward =>
+        {
+            Log.Info($"Rewarded ad rewarded the user. Type: {reward.Type}, amount: {reward.Amount}.");
+            video.Paid += v => Log.Info($"Rewarded ad paid {v.Value} {v.CurrencyCode}.");
+            video.Impression += () => Log.Info("Rewarded ad recorded an impression.");
+            video.Clicked += () => Log.Info("Rewarded ad was clicked.");
+            video.Opened += () => Log.Info("Rewarded ad full screen content opened.");
+            video.Closed += () =>
+            {
+                PrefsStore.SetInt(PrefsKeys.VideoOK, 1);
+                SetPanel(adLoadingPanel, false);
+                SetPanel(AdWatchedPanel, true);
+                LoadRewardedAd();
+                Log.Info("Rewarded ad full screen content closed.");
+            };
+            video.FailedToShow += error =>
+            {
+                SetPanel(adLoadingPanel, false);
+                LoadRewardedAd();
+                Log.Error("Rewarded ad failed to open full screen content with error : " + error);
+            };
+            LoadRewardedAd();
+        });
+    }
+
+    private static void SetPanel(SceneObject? panel, bool active)
+    {
+        if (panel is { IsDestroyed: false }) panel.SetActive(active);
+    }
+
+    /// <summary>Puts a banner at the top of the screen (created once) and loads it.</summary>
+    public void LoadBannerAdBottom()
+    {
+        if (_bannerView is null)
+        {
+            CreateBannerView();
+            // Listened to once per view, so a second load does not double every line.
+            ListenToAdEvents(_bannerView!);
+        }
+        var request = new AdRequest().WithKeyword(Keyword);
+        Log.Info("Loading banner ad.");
+        _bannerView!.LoadAd(request);
+    }
+
+    private void CreateBannerView()
+    {
+        Log.Info("Creating banner view");
+        DestroyAd();
+        _bannerView = new BannerView(bannerAd, AdSize.Leaderboard, AdPosition.Top);
+    }
+
+    private static void ListenToAdEvents(BannerView view)
+    {
+        view.Loaded += () => Log.Info("Banner view loaded an ad with response : " + view.GetResponseInfo());
+        view.LoadFailed += error => Log.Error("Banner view failed to load an ad with error : " + error);
+        view.Paid += v => Log.Info($"Banner view paid {v.Value} {v.CurrencyCode}.");
+        view.Impression += () => Log.Info("Banner view recorded an impression.");
+        view.Clicked += () => Log.Info("Banner view was clicked.");
+        view.Opened += () => Log.Info("Banner view full screen content opened.");
+        view.Closed += () => Log.Info("Banner view full screen content closed.");
+    }
+
+    /// <summary>Hides, releases and drops the service's banner, if any.</summary>
+    public void DestroyAd()
+    {
+        if (_bannerView is null) return;
+        Log.Info("Destroying banner ad.");
+        _bannerView.Hide();
+        _bannerView.Destroy();
+        _bannerView = null;
+    }
+}
