@@ -1,0 +1,44 @@
+using Parrowick.Engine;
+using Parrowick.Engine.UI;
+using Parrowick.Game;
+using Parrowick.Game.Scenes;
+
+namespace Parrowick.Tests.Game.Ads;
+
+/// <summary>Starts the game's scenes with the stand-in ad network set up for a test, and clicks on-screen controls by name.</summary>
+internal static class AdsKit
+{
+    // One answering server for every test run: the probe really asks it.
+    private static readonly Lazy<LocalHttpServer> Server = new(() => new LocalHttpServer());
+
+    /// <summary>
+    /// A host on the game's scenes at <paramref name="scene"/>, connected unless <paramref name="configure"/>
+    /// says otherwise: the probe asks a local server, the stand-in services skip their check.
+    /// </summary>
+    public static HeadlessHost Start(int scene = StartupScene.BuildIndex, Action<ProductSettings>? configure = null)
+    {
+        GameProcess.Reset();
+        ProductSettings.Current.Ads.Network = AdNetworkMode.Online;
+        ProductSettings.Current.ProbeUrl = Server.Value.Url;
+        ProductSettings.Current.ProbeTimeoutSeconds = 0.3;
+        configure?.Invoke(ProductSettings.Current);
+        Log.ClearCapture();
+        var host = new HeadlessHost(GameScenes.CreateCatalog());
+        host.Load(scene);
+        return host;
+    }
+
+    /// <summary>Clicks the middle of the active on-screen object <paramref name="name"/> through the host's pointer.</summary>
+    public static void Click(HeadlessHost host, string name)
+    {
+        var o = Runtime.CurrentScene.Find(name) ?? throw new InvalidOperationException($"Nothing named {name} is on screen.");
+        var rect = (o.GetComponent<UiRect>() ?? throw new InvalidOperationException($"{name} has no rectangle.")).ScreenRect;
+        host.Click(rect.Center.X, rect.Center.Y);
+    }
+
+    public static bool OnScreen(string name) => Runtime.CurrentScene.Find(name) is not null;
+
+    public static int Count(string message) => Log.Captured.Count(e => e.Message == message);
+
+    public static int MenuLoads => Count("Scene 1 \"Main Menu\" loaded");
+}
