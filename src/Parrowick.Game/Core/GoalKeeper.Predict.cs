@@ -24,6 +24,7 @@ public partial class GoalKeeper
         _direction = (Math.Clamp(dx, -_minDistance, _minDistance) + _minDistance) / (2f * _minDistance);
         _distance = (Math.Clamp(MathF.Abs(dx), _minDistance, _maxDistance) - _minDistance) / (_maxDistance - _minDistance);
         _height = (Math.Clamp(target.Y, _minHeight, _maxHeight) - _minHeight) / (_maxHeight - _minHeight);
+        ApplyPlayerSide();
     }
 
     /// <summary>
@@ -37,9 +38,9 @@ public partial class GoalKeeper
         if (_animatorSave is not null) Push(_animatorSave);
     }
 
-    private void Push(Engine.Animation.Animator a)
+    private void Push(Engine.Animation.Animator a, bool withDirection = false)
     {
-        if (_updateDirection) a.SetFloat("direction", _direction);
+        if (_updateDirection || withDirection) a.SetFloat("direction", _direction);
         a.SetFloat("distance", _distance);
         if (_isTouchedTheBall == 1) a.SetFloat("height", _height);
     }

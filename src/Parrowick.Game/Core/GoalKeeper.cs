@@ -133,6 +133,7 @@ public partial class GoalKeeper : Component
     {
         _isTouchedTheBall = 1;
         _isJumped = true;
+        _playerDiveSide = 0f;
         _animator?.Play("idle");
         placeGK();
     }

@@ -52,6 +52,12 @@ public partial class GoalKeeperHorizontalFly
         _sign = dx >= 0f ? 1f : -1f;
         var clone = GoalKeeperClone.share;
         var near = clone is null ? 0f : _goalKeeper._direction == 0f ? clone.nearDistanceRight : clone.nearDistanceLeft;
+        // The player's dive goes to the side the player chose; a target on the other side is out of reach.
+        if (_goalKeeper._playerDiveSide is var side && side != 0f)
+        {
+            _sign = side;
+            if (dx * side < 0f) dx = side * (near + _deltaDistance);
+        }
         if (_isAIControl && _animator is not null)
         {
             _animator.SetInteger("move", 0);

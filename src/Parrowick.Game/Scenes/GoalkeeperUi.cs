@@ -64,16 +64,18 @@ public sealed class GoalkeeperUi
         return ui;
     }
 
-    // Seen from behind the goal the keeper's left (world +x) is on the left of the screen.
+    // Each button dives toward its own side of the screen, the moment it goes down.
     private static void BuildDiveButtons(GoalkeeperUi ui, SceneObject canvas)
     {
         var blue = new Vector4(0.15f, 0.42f, 0.85f, 0.9f);
         ui.DiveLeft = ShooterUi.Button("DiveLeft", canvas, "<  DIVE", blue);
         ui.DiveLeft.Rect.Place(new Vector2(0, 0), new Vector2(220, 96), new Vector2(28, 28));
         ui.DiveLeft.Shortcut = Key.Left;
+        ui.DiveLeft.ClickOnPress = true;
         ui.DiveRight = ShooterUi.Button("DiveRight", canvas, "DIVE  >", blue);
         ui.DiveRight.Rect.Place(new Vector2(1, 0), new Vector2(220, 96), new Vector2(-28, 28));
         ui.DiveRight.Shortcut = Key.Right;
+        ui.DiveRight.ClickOnPress = true;
 
         var panelObject = new SceneObject("GKHorizontalFlyDebug", canvas);
         panelObject.SetActive(false);

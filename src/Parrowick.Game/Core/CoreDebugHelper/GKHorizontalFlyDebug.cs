@@ -28,8 +28,8 @@ public class GKHorizontalFlyDebug : Component
     {
         GoalKeeperHorizontalFly.EventChangeIsAIControl += OnChangeIsAIControl;
         GoalKeeperHorizontalFly.EventChangeFlyDistance += OnChangeFlyDistance;
-        if (_buttonGKLeft is not null) _buttonGKLeft.Clicked += OnClick_GKMoveLeft;
-        if (_buttonGKRight is not null) _buttonGKRight.Clicked += OnClick_GKMoveRight;
+        if (_buttonGKLeft is not null) _buttonGKLeft.Clicked += DiveScreenLeft;
+        if (_buttonGKRight is not null) _buttonGKRight.Clicked += DiveScreenRight;
         if (_sliderGKDeltaDistance is not null) _sliderGKDeltaDistance.ValueChanged += onValueChange_GKDeltaDistance;
         if (_toggleBeGoalKeeper is not null) _toggleBeGoalKeeper.ValueChanged += OnToggle_BeGoalKeeper;
         if (GoalKeeperHorizontalFly.share is { } fly)
@@ -43,8 +43,8 @@ public class GKHorizontalFlyDebug : Component
     {
         GoalKeeperHorizontalFly.EventChangeIsAIControl -= OnChangeIsAIControl;
         GoalKeeperHorizontalFly.EventChangeFlyDistance -= OnChangeFlyDistance;
-        if (_buttonGKLeft is not null) _buttonGKLeft.Clicked -= OnClick_GKMoveLeft;
-        if (_buttonGKRight is not null) _buttonGKRight.Clicked -= OnClick_GKMoveRight;
+        if (_buttonGKLeft is not null) _buttonGKLeft.Clicked -= DiveScreenLeft;
+        if (_buttonGKRight is not null) _buttonGKRight.Clicked -= DiveScreenRight;
         if (_sliderGKDeltaDistance is not null) _sliderGKDeltaDistance.ValueChanged -= onValueChange_GKDeltaDistance;
         if (_toggleBeGoalKeeper is not null) _toggleBeGoalKeeper.ValueChanged -= OnToggle_BeGoalKeeper;
     }
@@ -61,6 +61,48 @@ public class GKHorizontalFlyDebug : Component
     {
         willJump = true;
         GoalKeeperHorizontalFly.share?.MoveGKToRight();
+    }
+
+    /// <summary>The left button (and the left arrow): the keeper dives toward the left of the screen.</summary>
+    public void DiveScreenLeft() => DiveTowardScreen(-1f);
+
+    /// <summary>The right button (and the right arrow): the keeper dives toward the right of the screen.</summary>
+    public void DiveScreenRight() => DiveTowardScreen(1f);
+
+    /// <summary>
+    /// Dives at once toward the side of the screen named by <paramref name="screenSide"/> (−1 left,
+    /// +1 right), whichever camera shows the keeper: behind the goal the screen's left is the
+    /// keeper's left, from the front it is his right.
+    /// </summary>
+    public void DiveTowardScreen(float screenSide)
+    {
+        if (GoalKeeper.share is not { } keeper) return;
+        var worldSide = screenSide * ScreenRightWorldSign(keeper.Owner.Position);
+        if (worldSide > 0f) GoalKeeperHorizontalFly.share?.MoveGKToLeft();
+        else GoalKeeperHorizontalFly.share?.MoveGKToRight();
+        keeper.diveToSide(worldSide);
+    }
+
+    /// <summary>+1 when world +x shows to the right on the camera that is on, −1 when it shows to the left.</summary>
+    private static float ScreenRightWorldSign(System.Numerics.Vector3 at)
+    {
+        var cam = ActiveCamera();
+        if (cam is null) return 1f;
+        var a = cam.WorldToScreenPoint(at);
+        var b = cam.WorldToScreenPoint(at + System.Numerics.Vector3.UnitX);
+        // Behind the camera the picture is mirrored.
+        var flip = a.Z < 0f ? -1f : 1f;
+        return (b.X >= a.X ? 1f : -1f) * flip;
+    }
+
+    private static Engine.Rendering.Camera? ActiveCamera()
+    {
+        if (SwitchCamera.share is { } sw)
+        {
+            var o = sw.IsFront ? sw._cameraFront : sw._cameraBack;
+            if (o?.GetComponent<Engine.Rendering.Camera>() is { } c) return c;
+        }
+        return Engine.Rendering.Camera.Main;
     }
 
     /// <summary>On: the player keeps goal; off: the computer does.</summary>

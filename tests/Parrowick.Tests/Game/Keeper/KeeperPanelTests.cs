@@ -66,12 +66,13 @@ public sealed class KeeperPanelTests
     [Theory]
     [InlineData(true, -1)]
     [InlineData(false, 1)]
-    public void A_dive_button_asks_for_a_dive_and_steps_that_way(bool left, int move)
+    public void The_move_operations_ask_for_a_dive_and_step_that_way(bool left, int move)
     {
         var p = Start();
         using var _ = p.K;
         p.Toggle.IsOn = true;
-        (left ? p.Left : p.Right).Click();
+        if (left) p.Debug.OnClick_GKMoveLeft();
+        else p.Debug.OnClick_GKMoveRight();
         Assert.True(GKHorizontalFlyDebug.willJump);
         Assert.Equal(move, p.K.Animator.GetInteger("move"));
     }

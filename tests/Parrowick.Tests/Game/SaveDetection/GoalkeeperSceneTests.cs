@@ -85,10 +85,52 @@ public class GoalkeeperSceneTests
     }
 
     [Theory]
-    [InlineData("none")]
-    [InlineData("click")]
-    [InlineData("key")]
-    public void The_keeper_dives_only_when_the_player_asks_by_button_or_arrow_key(string input)
+    [InlineData("button", -1, "down")]
+    [InlineData("button", 1, "down")]
+    [InlineData("key", -1, "down")]
+    [InlineData("key", 1, "down")]
+    [InlineData("button", -1, "up")]
+    [InlineData("key", 1, "up")]
+    [InlineData("button", 1, "front")]
+    [InlineData("key", -1, "front")]
+    public void A_dive_control_dives_at_once_toward_the_side_of_the_screen_it_names(string input, int screenSide, string view)
+    {
+        var (host, _) = Start();
+        using var d = host;
+        if (view == "up") CameraManager.share!.SwitchCameraLite();
+        if (view == "front") SwitchCamera.share!.IsFront = true;
+        var launched = false;
+        Shoot.EventShoot += () => launched = true;
+        host.ClickControl("StartButton");
+        Assert.True(host.RunUntil(() => launched, 4));
+        var keeper = GoalKeeper.share!;
+        Assert.False(keeper._animator!.CurrentStateName.StartsWith("save", StringComparison.Ordinal));
+
+        // Held, not released: the dive starts on the press.
+        if (input == "button")
+        {
+            var c = Parrowick.Tests.UI.UiClicks.CentreOf(screenSide < 0 ? "DiveLeft" : "DiveRight");
+            host.Press(c.X, c.Y);
+        }
+        else host.KeyDown(screenSide < 0 ? Key.Left : Key.Right);
+        host.Step();
+        Assert.Equal("save", keeper._animator.CurrentStateName);
+
+        // The pose dives toward world +x when "direction" is 1; that side must show on the named side of the screen.
+        var worldSide = keeper._animator.GetFloat("direction") > 0.5f ? 1f : -1f;
+        var camera = (SwitchCamera.share!.IsFront ? SwitchCamera.share._cameraFront : SwitchCamera.share._cameraBack)!
+            .GetComponent<Parrowick.Engine.Rendering.Camera>()!;
+        var at = keeper._cachedTrans.Position + new System.Numerics.Vector3(0f, 1f, 0f);
+        var shown = camera.WorldToScreenPoint(at + new System.Numerics.Vector3(worldSide, 0f, 0f)).X - camera.WorldToScreenPoint(at).X;
+        Assert.Equal(screenSide, MathF.Sign(shown));
+        Assert.True(keeper._animator.GetFloat("distance") >= 0.1f, "a dive to the side, not the jump straight up");
+        host.Release();
+        host.KeyUp(Key.Left);
+        host.KeyUp(Key.Right);
+    }
+
+    [Fact]
+    public void Without_a_dive_control_the_keeper_stays_on_his_feet()
     {
         var (host, _) = Start();
         using var d = host;
@@ -96,14 +138,8 @@ public class GoalkeeperSceneTests
         Shoot.EventShoot += () => launched = true;
         host.ClickControl("StartButton");
         Assert.True(host.RunUntil(() => launched, 4));
-        var target = ShootAI.shareAI!._ballPath[0];
-        var left = target.X >= GoalKeeper.share!._cachedTrans.Position.X;
-        if (input == "click") host.ClickControl(left ? "DiveLeft" : "DiveRight");
-        if (input == "key") host.TapKey(left ? Key.Left : Key.Right);
-        Assert.Equal(input != "none", GKHorizontalFlyDebug.willJump);
         var keeper = GoalKeeper.share!._animator!;
-        var dived = host.RunUntil(() => keeper.CurrentStateName.StartsWith("save", StringComparison.Ordinal), 2.5);
-        Assert.Equal(input != "none", dived);
+        Assert.False(host.RunUntil(() => keeper.CurrentStateName.StartsWith("save", StringComparison.Ordinal), 2.5));
     }
 
     [Fact]
