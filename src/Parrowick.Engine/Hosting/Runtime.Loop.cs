@@ -26,6 +26,7 @@ public sealed partial class Runtime
         Profiler?.Enter(FramePhase.Input);
         InputState.BeginFrame();
         Platform.PollInput(InputState);
+        PointerScript.Apply(InputState);
         InputState.EndPolling();
 
         Clock.Advance(realDelta);

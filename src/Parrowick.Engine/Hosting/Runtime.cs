@@ -30,6 +30,9 @@ public sealed partial class Runtime : IDisposable
     public Scene Scene { get; private set; }
     public InputState InputState { get; } = new();
 
+    /// <summary>A pointer the game itself can drive (the autoplay); it overrides the device while active.</summary>
+    public PointerScript PointerScript { get; } = new();
+
     internal RoutineScheduler Routines { get; } = new();
     internal TimedCalls Calls { get; } = new();
     public Physics.PhysicsWorld Physics { get; } = new();

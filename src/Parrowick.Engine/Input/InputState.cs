@@ -43,6 +43,14 @@ public sealed class InputState
         ButtonHeld = held;
     }
 
+    /// <summary>Replaces what the device reported for the pointer this frame (a scripted pointer): edges come only from the last frame.</summary>
+    internal void OverridePointer(Vector2 pixels, bool held)
+    {
+        Pointer = pixels;
+        ButtonHeld = held;
+        pressLatch = releaseLatch = false;
+    }
+
     public void SetKey(Key key, bool held)
     {
         if (held && !keysHeld[(int)key]) keysPressedLatch[(int)key] = true;

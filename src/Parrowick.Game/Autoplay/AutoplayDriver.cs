@@ -21,7 +21,7 @@ public enum AutoplayScript
 /// <summary>
 /// Plays the shooter scene by itself: presses start (and the wall switch for wall kicks), then
 /// every turn aims at a random point of the goal mouth (a little wider and higher than the
-/// frame, so some shots miss), swipes through the kick's pointer operations, waits for the judge
+/// frame, so some shots miss), swipes through the pointer as a person does, waits for the judge
 /// and lets the scene's own turn cycle start the next turn; only a turn with no decided shot
 /// (no swipe found, or the swipe did not kick) is moved on with the new-spot control. Runs on
 /// the scaled clock in the headless host and in the window alike.
@@ -83,17 +83,25 @@ public sealed class AutoplayDriver : Component
                 flow.NewSpot();
                 continue;
             }
-            kick.mouseBegin(new Vector3(swipe.Begin, 0f));
+            // The swipe goes through the pointer like a person's: press on the ball, one position per frame, release.
+            var pointer = Runtime.Current!.PointerScript;
+            pointer.Press(swipe.Begin);
             yield return null;
-            kick.mouseMove(new Vector3(swipe.End, 0f));
+            for (var i = 1; i <= swipe.Frames; i++)
+            {
+                pointer.Move(swipe.At(i));
+                yield return null;
+            }
             if (script == AutoplayScript.BeforeKick)
             {
-                yield return Wait.Seconds(0.22f);
+                yield return Wait.Seconds(0.08f);
                 Clock.TimeScale = 0f;
                 break;
             }
+            pointer.Release();
             yield return null;
-            kick.mouseEnd();
+            yield return null;
+            pointer.Stop();
 
             var waited = 0f;
             while (flow.LastResult is null && waited < decisionTimeout)

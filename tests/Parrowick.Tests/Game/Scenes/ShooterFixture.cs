@@ -36,15 +36,21 @@ internal sealed class ShooterFixture : IDisposable
         return this;
     }
 
-    /// <summary>Swipes through the real pointer input so that the ball heads for <paramref name="target"/> on the goal line.</summary>
+    /// <summary>Swipes as a person does (press on the ball, a position every frame, release) so that the ball heads for <paramref name="target"/> on the goal line.</summary>
     public void SwipeAt(Vector3 target)
     {
         var swipe = SwipePlanner.Plan(Kick, Cameras._cameraMainComponent, target)
             ?? throw new InvalidOperationException($"No swipe reaches {target}.");
+        Host.MovePointer(swipe.Begin.X, swipe.Begin.Y);
+        Host.Step();
         Host.Press(swipe.Begin.X, swipe.Begin.Y);
         Host.Step();
-        Host.MovePointer(swipe.End.X, swipe.End.Y);
-        Host.Step();
+        for (var i = 1; i <= swipe.Frames; i++)
+        {
+            var p = swipe.At(i);
+            Host.MovePointer(p.X, p.Y);
+            Host.Step();
+        }
         Host.Release();
         Host.Step();
     }
