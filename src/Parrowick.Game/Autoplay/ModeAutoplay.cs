@@ -152,7 +152,7 @@ public sealed class ModeAutoplay
             return false;
         }
         var before = decided;
-        host.Swipe(swipe.Begin, swipe.End, steps: 1);
+        host.Swipe(swipe.Begin, swipe.End, steps: swipe.Frames);
         var waited = 0.0;
         while (decided == before && waited < DecisionTimeout)
         {
