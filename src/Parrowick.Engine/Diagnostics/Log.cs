@@ -17,6 +17,11 @@ public static class Log
     private static readonly List<LogEntry> captured = new();
     private static readonly object fileLock = new();
     private static StreamWriter? file;
+    private static string? filePath;
+    private static long fileBytes;
+
+    /// <summary>Size at which the log file is rotated: it becomes <c>NAME.1</c> (replacing the older one) and a fresh file starts.</summary>
+    public const long MaxFileBytes = 1 << 20;
 
     /// <summary>Whether lines are echoed to standard error. Hosts turn it off for quiet runs.</summary>
     public static bool ToConsole { get; set; } = true;
@@ -38,23 +43,20 @@ public static class Log
         return false;
     }
 
-    /// <summary>Appends every later line to <paramref name="path"/>. A failure to open is itself logged.</summary>
+    /// <summary>
+    /// Appends every later line to <paramref name="path"/>, keeping it under <see cref="MaxFileBytes"/>
+    /// by rotation. A failure to open is itself logged, in one line, and the game goes on without a file.
+    /// </summary>
     public static void OpenFile(string path)
     {
+        string? problem;
         lock (fileLock)
         {
             CloseFile();
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                file = null;
-                Write(LogLevel.Error, $"Log file {path} cannot be opened: {ex.Message}");
-            }
+            filePath = Path.GetFullPath(path);
+            problem = TryOpen();
         }
+        if (problem is not null) Write(LogLevel.Error, $"Log file {path} cannot be opened: {problem}");
     }
 
     public static void CloseFile()
@@ -63,6 +65,27 @@ public static class Log
         {
             file?.Dispose();
             file = null;
+            filePath = null;
+        }
+    }
+
+    // Under the file lock. A pipe or a device at the name would block the open or never fill up: refused.
+    private static string? TryOpen()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            if (Storage.BoundedFileReader.NotARegularFile(filePath!) is { } why) { file = null; return why; }
+            if (File.Exists(filePath) && new FileInfo(filePath).Length >= MaxFileBytes) File.Move(filePath!, filePath + ".1", overwrite: true);
+            var stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.Read);
+            fileBytes = stream.Length;
+            file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            file = null;
+            return ex.Message;
         }
     }
 
@@ -80,7 +103,18 @@ public static class Log
         }
         lock (fileLock)
         {
-            try { file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant()} {message}"); }
+            if (file is null) return;
+            try
+            {
+                var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant()} {message}";
+                file.WriteLine(line);
+                fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
+                if (fileBytes >= MaxFileBytes)
+                {
+                    file.Dispose();
+                    TryOpen(); // rotates: the full file becomes NAME.1
+                }
+            }
             catch (IOException) { file = null; }
         }
     }

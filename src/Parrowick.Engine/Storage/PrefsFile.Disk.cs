@@ -1,14 +1,28 @@
+using System.Globalization;
+
 namespace Parrowick.Engine.Storage;
 
 // Loading and writing the file.
 public sealed partial class PrefsFile
 {
+    /// <summary>The largest file the store reads (1 MiB); a real one holds a few kilobytes.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>How many set-aside copies of unreadable files are kept; older ones are deleted.</summary>
+    public const int KeptAsideCopies = 5;
+
+    private const string CorruptMarker = ".corrupt-";
+    private const string TempSuffix = ".tmp";
+
     private bool lastWriteFailed;
 
     /// <summary>
     /// Writes every value to the file now, if anything changed since the last write (or the last
-    /// write failed). A folder that cannot be written leaves the values in memory and logs one
-    /// error line, however many writes fail after it; a later change or save tries again.
+    /// write failed). The values go to a temporary file of a fresh name, created exclusively in the
+    /// folder (so a link planted there is never followed and no other writer shares it), flushed
+    /// to disk and renamed over the file. A folder that cannot be written leaves the values in
+    /// memory and logs one error line, however many writes fail after it; a later change or save
+    /// tries again.
     /// </summary>
     public void Save()
     {
@@ -17,12 +31,13 @@ public sealed partial class PrefsFile
         dirtySince = double.NaN;
         if (FilePath is null) return;
 
-        var temp = FilePath + ".tmp";
+        var temp = $"{FilePath}.{Guid.NewGuid():N}{TempSuffix}";
         try
         {
             var bytes = PrefsJson.Serialize(values);
             Directory.CreateDirectory(Folder!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // CreateNew fails on anything already at the name, a link included.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 // Data on the disk before the rename makes it visible, so the name never points at a half file.
@@ -44,20 +59,12 @@ public sealed partial class PrefsFile
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        RemoveStaleTemporaries();
+        var outcome = BoundedFileReader.TryRead(FilePath!, MaxFileBytes, out var bytes, out var reason);
+        if (outcome == FileReadOutcome.Missing) return;
+        if (outcome == FileReadOutcome.Refused) { MoveAside(reason); return; }
 
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(FilePath!);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            MoveAside(ex.Message);
-            return;
-        }
-
-        if (PrefsJson.TryParse(bytes, out var loaded, out var reason))
+        if (PrefsJson.TryParse(bytes, out var loaded, out reason))
         {
             foreach (var (key, v) in loaded) values[key] = v;
             return;
@@ -65,22 +72,75 @@ public sealed partial class PrefsFile
         MoveAside(reason);
     }
 
-    /// <summary>Keeps a bad file for inspection under a new name and starts empty, with one error line.</summary>
+    /// <summary>
+    /// Keeps what cannot be read for inspection under a new name (only the name moves: a link
+    /// stays a link, a pipe stays a pipe) and starts empty, with one error line. Only the newest
+    /// <see cref="KeptAsideCopies"/> copies are kept.
+    /// </summary>
     private void MoveAside(string reason)
     {
         values.Clear();
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var target = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(target); n++) target = $"{FilePath}.corrupt-{stamp}-{n}";
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        // After the newest copy of the same second, so the order of the names is the order of the copies.
+        var number = KeptAside().Where(c => c.Order.Stamp == stamp).Select(c => c.Order.Number).DefaultIfEmpty(0).Max() + 1;
+        var target = $"{FilePath}{CorruptMarker}{stamp}" + (number > 1 ? $"-{number}" : "");
         try
         {
-            File.Move(FilePath!, target);
+            if (Directory.Exists(FilePath)) Directory.Move(FilePath!, target); // a folder, or a link to one (the link moves)
+            else File.Move(FilePath!, target);
             Log.Error($"Preferences file {FilePath} cannot be read ({reason}); moved it to {Path.GetFileName(target)} and started with empty preferences");
+            PruneKeptAside();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Preferences file {FilePath} cannot be read ({reason}) nor moved aside ({ex.Message}); started with empty preferences");
         }
+    }
+
+    /// <summary>Deletes set-aside copies beyond the newest few (folders set aside are left alone).</summary>
+    private void PruneKeptAside()
+    {
+        var copies = KeptAside()
+            .OrderByDescending(c => c.Order.Stamp, StringComparer.Ordinal)
+            .ThenByDescending(c => c.Order.Number)
+            .Skip(KeptAsideCopies);
+        foreach (var (info, _) in copies)
+            if (info is FileInfo || IsLink(info.FullName)) TryDelete(info.FullName);
+    }
+
+    private IEnumerable<(FileSystemInfo Info, (string Stamp, int Number) Order)> KeptAside()
+    {
+        var prefix = Path.GetFileName(FilePath!) + CorruptMarker;
+        return new DirectoryInfo(Folder!).EnumerateFileSystemInfos(prefix + "*")
+            .Select(info => (info, AsideOrder(info.Name[prefix.Length..])));
+    }
+
+    // "20260101-120000" or "20260101-120000-3": the stamp, then the number of the copy within that second.
+    private static (string Stamp, int Number) AsideOrder(string suffix)
+    {
+        var dash = suffix.LastIndexOf('-');
+        if (dash > 8 && int.TryParse(suffix[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+            return (suffix[..dash], n);
+        return (suffix, 1);
+    }
+
+    /// <summary>Temporary files a killed writer left behind; recent ones may belong to a writer still at work.</summary>
+    private void RemoveStaleTemporaries()
+    {
+        try
+        {
+            if (!Directory.Exists(Folder)) return;
+            var before = DateTime.UtcNow - TimeSpan.FromMinutes(1);
+            foreach (var path in Directory.EnumerateFiles(Folder!, Path.GetFileName(FilePath!) + ".*" + TempSuffix))
+                if (File.GetLastWriteTimeUtc(path) < before) TryDelete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+    }
+
+    private static bool IsLink(string path)
+    {
+        try { return new FileInfo(path).LinkTarget is not null; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return false; }
     }
 
     private static void TryDelete(string path)

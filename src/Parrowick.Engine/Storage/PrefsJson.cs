@@ -50,6 +50,8 @@ internal static class PrefsJson
     public static bool TryParse(ReadOnlyMemory<byte> bytes, out Dictionary<string, PrefsValue> values, out string reason)
     {
         values = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
+        // Editors may save UTF-8 with a byte-order mark; the reader does not skip it.
+        if (bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
         try
         {
             using var doc = JsonDocument.Parse(bytes);
