@@ -23,15 +23,18 @@ public sealed class RaylibHost
     /// <summary>Opens the window, runs scene <paramref name="startScene"/> until the window closes, the game quits or the frame limit is reached; returns the exit code.</summary>
     public int Run(int startScene)
     {
-        var problem = DisplayCheck.Problem();
+        var problem = DisplayCheck.Problem(out var screen);
         if (problem is not null)
         {
             Log.Error($"The window could not be opened: {problem}");
             return 1;
         }
+        var (width, height) = FitScreen(screen);
+        // Said before the window library starts, so a crash inside it leaves this line in the log.
+        Log.Info($"Opening a {width}x{height} window on display {Environment.GetEnvironmentVariable("DISPLAY")}.");
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        InitWindow(options.Width, options.Height, "Parrowick");
+        InitWindow(width, height, "Parrowick");
         if (!IsWindowReady())
         {
             Log.Error("The window could not be opened (is there a display?).");
@@ -62,6 +65,17 @@ public sealed class RaylibHost
             CloseWindow();
         }
         return 0;
+    }
+
+    // A window larger than the screen makes an X error: the asked size is bounded by the screen's.
+    private (int Width, int Height) FitScreen((int Width, int Height)? screen)
+    {
+        if (screen is not ({ Width: > 0, Height: > 0 } s)) return (options.Width, options.Height);
+        var width = Math.Min(options.Width, s.Width);
+        var height = Math.Min(options.Height, s.Height);
+        if (width != options.Width || height != options.Height)
+            Log.Warning($"The window size {options.Width}x{options.Height} is larger than the screen ({s.Width}x{s.Height}); opening {width}x{height}.");
+        return (width, height);
     }
 
     /// <summary>Runs frames; true when it stopped at the frame limit (whose frame wrote the screenshot).</summary>

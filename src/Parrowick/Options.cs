@@ -27,6 +27,9 @@ public sealed class Options
     public bool Offline { get; private set; }
     public string? Consent { get; private set; }
 
+    /// <summary>The largest window or surface side --size accepts; the window is further bounded by the screen.</summary>
+    public const int MaxSide = 16384;
+
     public const string Usage = """
         Usage: Parrowick [options]
 
@@ -34,7 +37,8 @@ public sealed class Options
                              e.g. TrainingGround (free practice with the keeper-level,
                              new-spot, same-spot and wall-kick controls)
           --data-dir DIR     keep preferences, the log and screenshots in DIR
-          --size WxH         window (or headless surface) size in pixels (default 1280x720)
+          --size WxH         window (or headless surface) size in pixels (default 1280x720),
+                             at most 16384 a side; a window is kept within the screen
           --fullscreen       start full screen (F11 toggles it)
           --frames N         quit after N frames
           --screenshot FILE  write the last frame to FILE (PNG) before quitting
@@ -56,6 +60,9 @@ public sealed class Options
           --consent ANSWER   answer the consent form as a user would: granted or denied
                              (without it the form waits for the user)
           --help             show this text
+
+        Exit codes: 0 done, 1 cannot start (display, data folder, files), 2 bad command line,
+        3 another game uses the data folder, 70 stopped by an unexpected error (see the log).
         """;
 
     /// <summary>Parses <paramref name="args"/>; on a bad or unknown option returns null with <paramref name="error"/> set.</summary>
@@ -95,7 +102,7 @@ public sealed class Options
                     o.DataDir = dir;
                     break;
                 case "--size":
-                    if (!TrySize(Value(), out var w, out var h)) { error = "--size needs WIDTHxHEIGHT, e.g. 1280x720."; return null; }
+                    if (!TrySize(Value(), out var w, out var h)) { error = $"--size needs WIDTHxHEIGHT from 1x1 to {MaxSide}x{MaxSide}, e.g. 1280x720."; return null; }
                     o.Width = w; o.Height = h;
                     break;
                 case "--fullscreen": o.Fullscreen = true; break;
@@ -164,6 +171,6 @@ public sealed class Options
     {
         w = h = 0;
         var parts = text?.Split('x', 'X');
-        return parts is { Length: 2 } && TryInt(parts[0], 1, out w) && TryInt(parts[1], 1, out h);
+        return parts is { Length: 2 } && TryInt(parts[0], 1, out w) && TryInt(parts[1], 1, out h) && w <= MaxSide && h <= MaxSide;
     }
 }

@@ -13,43 +13,40 @@ if (options is null)
 {
     Console.Error.WriteLine(error);
     Console.Error.WriteLine("Try --help.");
-    return 2;
+    return ExitCodes.BadCommandLine;
 }
 if (options.Help)
 {
     Console.WriteLine(Options.Usage);
-    return 0;
+    return ExitCodes.Done;
 }
-if (options.ExportSounds is not null)
-{
-    foreach (var file in SoundBank.Export(options.ExportSounds)) Console.WriteLine(file);
-    return 0;
-}
+if (options.ExportSounds is not null) return Startup.ExportSounds(options.ExportSounds);
 
-DataFolder.Override = options.DataDir;
-var dataDir = DataFolder.Resolve();
-Log.OpenFile(Path.Combine(dataDir, "parrowick.log"));
-PrefsStore.Open(dataDir);
-var settings = ProductSettings.Load(dataDir);
-if (options.ProbeUrl is not null) settings.ProbeUrl = options.ProbeUrl;
-settings.Offline |= options.Offline;
-settings.ConsentAnswer = options.Consent;
-ProductSettings.Current = settings;
-ConsentService.Open(dataDir);
+using var folderLock = Startup.OpenDataFolder(options.DataDir, out var dataDir, out var folderExit);
+if (folderLock is null) return folderExit;
+Log.OpenFile(Path.Combine(dataDir, DataFolder.LogFileName));
+Startup.HandleOtherThreads();
 try
 {
+    PrefsStore.Open(dataDir);
+    var settings = ProductSettings.Load(dataDir);
+    if (options.ProbeUrl is not null) settings.ProbeUrl = options.ProbeUrl;
+    settings.Offline |= options.Offline;
+    settings.ConsentAnswer = options.Consent;
+    ProductSettings.Current = settings;
+    ConsentService.Open(dataDir);
     SoundBank.Install();
     var catalog = GameScenes.CreateCatalog();
     var sceneIndex = options.Scene;
     if (options.SceneName is { } sceneName && !catalog.TryGetIndex(sceneName, out sceneIndex))
     {
         Console.Error.WriteLine($"There is no scene named {sceneName}.");
-        return 2;
+        return ExitCodes.BadCommandLine;
     }
     if (!catalog.Contains(sceneIndex))
     {
         Console.Error.WriteLine($"There is no scene {sceneIndex}.");
-        return 2;
+        return ExitCodes.BadCommandLine;
     }
     if (options.Autoplay is int turns && options.Headless)
     {
@@ -62,7 +59,7 @@ try
         if (options.Role == "keeper") { Console.WriteLine(KeeperAutoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height).Summary); return 0; }
         Console.WriteLine(Autoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height,
             options.KeeperLevel ?? ShooterKeeper.DefaultLevel, options.Wall).Summary);
-        return 0;
+        return ExitCodes.Done;
     }
     if (options.Seed is int seedValue) Rng.Seed(seedValue);
     // The staged goal faces the weakest keeper unless a level is asked for: the middle levels save most shots.
@@ -78,6 +75,10 @@ try
         Frames = options.Frames, ScreenshotPath = options.Screenshot, ScreenshotFolder = dataDir,
     };
     return new RaylibHost(catalog, hostOptions).Run(startScene);
+}
+catch (Exception ex)
+{
+    return Startup.Crash(ex);
 }
 finally
 {
@@ -96,5 +97,5 @@ static int RunHeadless(SceneCatalog catalog, Options options, int sceneIndex)
         if (host.Runtime.QuitRequested) break;
         host.Step();
     }
-    return 0;
+    return ExitCodes.Done;
 }

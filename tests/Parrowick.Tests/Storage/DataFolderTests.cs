@@ -18,6 +18,8 @@ public class DataFolderTests
             { null, null, "/tmp/xdg", "/tmp/xdg/parrowick" },
             { null, "", "/tmp/xdg", "/tmp/xdg/parrowick" },
             { null, null, "relative/xdg", fallback },
+            { null, "~/games/p", "/tmp/xdg", Path.Combine(home, "games", "p") },
+            { "relative/opt", "/tmp/env", null, Path.Combine(Environment.CurrentDirectory, "relative", "opt") },
             { null, null, null, fallback },
         };
     }
@@ -41,6 +43,27 @@ public class DataFolderTests
             DataFolder.Override = null;
             Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, savedEnv);
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", savedXdg);
+        }
+    }
+
+    [Theory]
+    [InlineData("../elsewhere")]
+    [InlineData("data")]
+    [InlineData("~user/data")]
+    public void ARelativeFolderInTheEnvironmentIsRefusedWithOneLine(string env)
+    {
+        var saved = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
+        try
+        {
+            DataFolder.Override = null;
+            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, env);
+            Assert.Null(DataFolder.TryResolve(out var problem));
+            Assert.Equal($"PARROWICK_DATA_DIR must be an absolute folder, or one under ~/ (it is \"{env}\").", problem);
+            Assert.Throws<InvalidOperationException>(DataFolder.Resolve);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, saved);
         }
     }
 }
