@@ -18,6 +18,8 @@ public class ProcessResetTests
     private static readonly HashSet<string> processLifetime = new()
     {
         "Parrowick.Engine.Log.file",                      // the log file stays open across tests
+        "Parrowick.Engine.Log.filePath",                  // with its name
+        "Parrowick.Engine.Log.fileBytes",                 // and its size
         "Parrowick.Engine.Log.<ToConsole>k__BackingField", // a host setting, not game state
         "Parrowick.Engine.Runtime.<Current>k__BackingField", // null whenever the reset may run
         "Parrowick.Engine.Rng.random",                    // reseeded by the reset, compared by draws below

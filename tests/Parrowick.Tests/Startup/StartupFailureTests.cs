@@ -28,9 +28,9 @@ public sealed class StartupFailureTests : IDisposable
     {
         { "", "DISPLAY is not set" },
         { "garbage", "DISPLAY \"garbage\" is not a display name" },
-        { "localhost:97", "The X display localhost:97 refused the connection or cannot be reached." },
+        { "localhost:4999", "The X display localhost:4999 refused the connection or cannot be reached." },
         { "nosuchhost.invalid:0", "The X display nosuchhost.invalid:0 refused the connection or cannot be reached." },
-        { ":97", "The X display :97 cannot be reached" },
+        { ":4999", "The X display :4999 cannot be reached" },
     };
 
     [Theory]
