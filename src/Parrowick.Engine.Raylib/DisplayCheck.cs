@@ -15,6 +15,9 @@ internal static partial class DisplayCheck
     /// <summary>How long a display (a remote one above all) may take to answer.</summary>
     public static readonly TimeSpan ConnectLimit = TimeSpan.FromSeconds(5);
 
+    /// <summary>Null when a window can be opened; otherwise why not.</summary>
+    public static string? Problem() => Problem(out _);
+
     /// <summary>Null when a window can be opened, with the screen's size when it is known; otherwise why not.</summary>
     public static string? Problem(out (int Width, int Height)? screen)
     {
