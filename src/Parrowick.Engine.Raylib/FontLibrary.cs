@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Numerics;
 using System.Text;
 using Parrowick.Engine.UI;
@@ -10,43 +11,64 @@ namespace Parrowick.Engine.Raylib;
 /// <summary>
 /// The UI's fonts: DejaVu Sans and DejaVu Sans Bold, found once through fontconfig and
 /// rasterised at a few sizes with bilinear filtering, so any size draws from an atlas at most
-/// a little larger than it. Without fontconfig or the files, the backend's built-in font is
-/// used. Needs an open window; <see cref="Unload"/> before the window closes.
+/// a little larger than it. Every size of both faces lives in one texture, which also holds a
+/// white patch the backend's shapes draw with, so panels and text of any size batch into one
+/// draw. Finding and rasterising run on a worker from <see cref="Prepare"/> (before the window
+/// opens); <see cref="Load"/> only uploads the texture. Without fontconfig or the files, the
+/// backend's built-in font is used. <see cref="Unload"/> before the window closes.
 /// </summary>
-public static class FontLibrary
+public static unsafe class FontLibrary
 {
     private static readonly int[] Sizes = { 14, 20, 28, 40, 56, 80, 112 };
+    private const int GlyphPadding = 4;
+    private const int WhitePatch = 8;
     private static Font[] regular = Array.Empty<Font>();
     private static Font[] bold = Array.Empty<Font>();
+    private static Texture2D atlas;
     private static readonly Dictionary<string, byte[]> Utf8 = new();
     private static readonly RaylibTextMeasurer Measurer = new();
+    private static Task<Rasterised?>? preparing;
 
     public static bool Loaded { get; private set; }
 
     /// <summary>True when the built-in font stands in for the TrueType one.</summary>
     public static bool UsingBuiltIn { get; private set; }
 
-    /// <summary>Finds and loads the fonts (once) and installs their measurer in the running runtime's UI.</summary>
+    /// <summary>Starts finding and rasterising the fonts on a worker (no window needed); <see cref="Load"/> waits for it.</summary>
+    public static void Prepare()
+    {
+        if (Loaded || preparing is not null) return;
+        preparing = Task.Run(Rasterise);
+    }
+
+    /// <summary>Loads the fonts (once: uploads what <see cref="Prepare"/> made) and installs their measurer in the running runtime's UI.</summary>
     public static void Load()
     {
         if (Runtime.Current is { } rt && rt.Ui.TextMeasurer is not RaylibTextMeasurer) rt.Ui.TextMeasurer = Measurer;
         if (Loaded) return;
+        Prepare();
         Loaded = true;
-        var regularPath = FindFont("DejaVu Sans");
-        var boldPath = FindFont("DejaVu Sans:bold") ?? regularPath;
-        regular = regularPath is null ? Array.Empty<Font>() : LoadSizes(regularPath);
-        bold = boldPath is null ? Array.Empty<Font>() : LoadSizes(boldPath);
-        if (bold.Length == 0) bold = regular;
+        var made = preparing!.GetAwaiter().GetResult();
+        preparing = null;
+        if (made is not null) Upload(made);
         UsingBuiltIn = regular.Length == 0;
         if (UsingBuiltIn) Log.Warning("No TrueType font was found through fontconfig; text uses the built-in font.");
     }
 
-    /// <summary>Releases the font atlases and goes back to the approximate measurer.</summary>
+    /// <summary>Releases the font atlas and goes back to the approximate measurer.</summary>
     public static void Unload()
     {
         if (!Loaded) return;
-        foreach (var f in regular) UnloadFont(f);
-        if (!ReferenceEquals(bold, regular)) foreach (var f in bold) UnloadFont(f);
+        SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
+        // The fonts share the one atlas: free it once, then each font's glyphs and rectangles.
+        if (atlas.Id != 0) UnloadTexture(atlas);
+        atlas = default;
+        foreach (var f in regular.Concat(ReferenceEquals(bold, regular) ? Array.Empty<Font>() : bold))
+        {
+            var font = f;
+            font.Texture = default;
+            UnloadFont(font);
+        }
         regular = bold = Array.Empty<Font>();
         Utf8.Clear();
         Loaded = false;
@@ -93,23 +115,94 @@ public static class FontLibrary
         fixed (byte* p = Utf8Of(line)) DrawTextEx(font, (sbyte*)p, topLeft, pixels, spacing, color);
     }
 
-    private static Font[] LoadSizes(string path)
+    /// <summary>Glyphs and atlas images of every size of both faces, made on the worker.</summary>
+    private sealed class Rasterised
     {
+        public readonly List<Sized> Regular = new();
+        public readonly List<Sized> Bold = new();
+    }
+
+    /// <summary>One size of one face: raylib's glyphs and their rectangles in <see cref="Atlas"/>.</summary>
+    private readonly struct Sized(GlyphInfo* glyphs, Rectangle* recs, int count, int size, Image atlas)
+    {
+        public readonly GlyphInfo* Glyphs = glyphs;
+        public readonly Rectangle* Recs = recs;
+        public readonly int Count = count;
+        public readonly int Size = size;
+        public readonly Image Atlas = atlas;
+    }
+
+    private static Rasterised? Rasterise()
+    {
+        var regularPath = FindFont("DejaVu Sans");
+        if (regularPath is null) return null;
+        var boldPath = FindFont("DejaVu Sans:bold") ?? regularPath;
+        var made = new Rasterised();
+        if (!RasteriseSizes(regularPath, made.Regular)) return null;
+        if (boldPath != regularPath && !RasteriseSizes(boldPath, made.Bold)) made.Bold.Clear();
+        return made;
+    }
+
+    private static bool RasteriseSizes(string path, List<Sized> into)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
         var codepoints = Codepoints();
-        var fonts = new List<Font>();
-        foreach (var size in Sizes)
-        {
-            var f = LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (!IsFontValid(f) || f.GlyphCount == 0)
+        fixed (byte* d = data)
+        fixed (int* cp = codepoints)
+            foreach (var size in Sizes)
             {
-                foreach (var loaded in fonts) UnloadFont(loaded);
-                Log.Warning($"The font {path} could not be loaded.");
-                return Array.Empty<Font>();
+                var glyphs = LoadFontData(d, data.Length, size, cp, codepoints.Length, FontType.Default);
+                if (glyphs is null)
+                {
+                    Log.Warning($"The font {path} could not be loaded.");
+                    return false;
+                }
+                Rectangle* recs = null;
+                var image = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+                into.Add(new Sized(glyphs, recs, codepoints.Length, size, image));
             }
-            SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-            fonts.Add(f);
+        return true;
+    }
+
+    /// <summary>Stacks every atlas image into one texture with a white patch at the bottom and builds the fonts on it.</summary>
+    private static void Upload(Rasterised made)
+    {
+        var all = made.Regular.Concat(made.Bold).ToList();
+        var width = Math.Max(WhitePatch, all.Max(a => a.Atlas.Width));
+        var height = all.Sum(a => a.Atlas.Height) + WhitePatch;
+        // Grey and alpha, two bytes a pixel, as the glyph atlases are.
+        var pixels = (byte*)NativeMemory.AllocZeroed((nuint)(width * height * 2));
+        var y = 0;
+        var offsets = new List<int>();
+        foreach (var a in all)
+        {
+            offsets.Add(y);
+            var src = (byte*)a.Atlas.Data;
+            for (var row = 0; row < a.Atlas.Height; row++)
+                Buffer.MemoryCopy(src + row * a.Atlas.Width * 2, pixels + (y + row) * width * 2, width * 2, a.Atlas.Width * 2);
+            y += a.Atlas.Height;
+            UnloadImage(a.Atlas);
         }
-        return fonts.ToArray();
+        for (var row = y; row < height; row++)
+            for (var x = 0; x < WhitePatch; x++) { pixels[(row * width + x) * 2] = 255; pixels[(row * width + x) * 2 + 1] = 255; }
+        var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        atlas = LoadTextureFromImage(image);
+        NativeMemory.Free(pixels);
+        SetTextureFilter(atlas, TextureFilter.Bilinear);
+        // Inset so bilinear filtering never reaches past the patch.
+        SetShapesTexture(atlas, new Rectangle(2, y + 2, WhitePatch - 4, WhitePatch - 4));
+
+        Font Make(int i)
+        {
+            var a = all[i];
+            for (var g = 0; g < a.Count; g++) a.Recs[g].Y += offsets[i];
+            return new Font { BaseSize = a.Size, GlyphCount = a.Count, GlyphPadding = GlyphPadding, Texture = atlas, Recs = a.Recs, Glyphs = a.Glyphs };
+        }
+        regular = Enumerable.Range(0, made.Regular.Count).Select(Make).ToArray();
+        bold = made.Bold.Count == 0 ? regular : Enumerable.Range(made.Regular.Count, made.Bold.Count).Select(Make).ToArray();
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the screens use.</summary>

@@ -32,6 +32,8 @@ public sealed class RaylibHost
         var (width, height) = FitScreen(screen);
         // Said before the window library starts, so a crash inside it leaves this line in the log.
         Log.Info($"Opening a {width}x{height} window on display {Environment.GetEnvironmentVariable("DISPLAY")}.");
+        // Fonts are found and rasterised on a worker while the window opens and the scene builds.
+        FontLibrary.Prepare();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         InitWindow(width, height, "Parrowick");
