@@ -24,6 +24,8 @@ public static partial class GoalkeeperScene
         var model = PlayerFactory.Create("GKScenePlayer", parts.Root, PlayerFactory.OutfieldLook(Country.Germany, 9, HairStyle.Short));
         var shooter = model.Owner;
         shooter.SetActive(false);
+        // Dressed like every player of a play scene: the saved look once unlocked, else the default kit.
+        ApplyTexture.AddTo(model, goalKeeper: false);
         model.Animator.Controller = GKShooterAnimation.Controller();
         shooter.AddComponent<GKShooterMotion>().home = mark;
         shooter.AddComponent<ShooterController>().rootObject = shooter;

@@ -152,24 +152,28 @@ public class ApplyTextureTests
         Assert.Equal(kit, p.K.Materials);
     }
 
-    [Theory]
-    [InlineData(ShooterScene.BuildIndex)]
-    [InlineData(GoalkeeperScene.BuildIndex)]
-    public void The_play_scenes_dress_their_kicker_and_keeper_in_the_saved_look(int scene)
+    [Fact]
+    public void Every_play_scene_dresses_its_kicker_and_keeper_in_the_saved_look()
     {
-        using var host = TestScenes.Start(GameScenes.CreateCatalog(), 0);
+        var catalog = GameScenes.CreateCatalog();
+        using var host = TestScenes.Start(catalog, 0);
         PrefsStore.SetInt(PrefsKeys.VideoOK, 1);
         PrefsStore.SetInt(PrefsKeys.UpNum, 3);
         PrefsStore.SetInt(PrefsKeys.GloveNum, 2);
-        host.Load(scene);
-        host.Step();
-        var dressed = Runtime.CurrentScene.FindComponents<ApplyTexture>();
-        Assert.Contains(dressed, a => a.isGoalKeeper);
-        if (scene == ShooterScene.BuildIndex) Assert.Contains(dressed, a => !a.isGoalKeeper);
-        foreach (var a in dressed)
+        var scenes = catalog.Indices.Where(i => i >= 2).ToList();
+        Assert.Contains(ShooterScene.BuildIndex, scenes);
+        Assert.Contains(GoalkeeperScene.BuildIndex, scenes);
+        foreach (var scene in scenes)
         {
-            Assert.Same(a.pUp[3], a.playerRend![PlayerSlot.Shirt]);
-            Assert.Same(a.isGoalKeeper ? a.pGlove[2] : a.shootGlove, a.playerRend[PlayerSlot.Gloves]);
+            host.Load(scene);
+            host.Step();
+            var dressed = Runtime.CurrentScene.FindComponents<ApplyTexture>();
+            Assert.True(dressed.Any(a => a.isGoalKeeper) && dressed.Any(a => !a.isGoalKeeper), $"scene {scene}");
+            foreach (var a in dressed)
+            {
+                Assert.True(ReferenceEquals(a.pUp[3], a.playerRend![PlayerSlot.Shirt]), $"scene {scene}, {a.Owner.Name}");
+                Assert.Same(a.isGoalKeeper ? a.pGlove[2] : a.shootGlove, a.playerRend[PlayerSlot.Gloves]);
+            }
         }
     }
 }
