@@ -19,8 +19,11 @@ public static class CustomisationPanel
     private static readonly Vector2 RowSize = new(330f, 56f);
     private static readonly Vector4 ArrowColour = new(0.16f, 0.5f, 0.3f, 1f);
 
-    /// <param name="ads">The connectivity probe and rewarded video; without one the screen is offline.</param>
-    public static CustomisationScreen Build(RewardedVideoLink? ads = null)
+    /// <param name="adService">
+    /// The scene's menu ad service: its video-watched confirmation becomes this screen's own. The
+    /// video itself is asked of the service's single instance when the user accepts the offer.
+    /// </param>
+    public static CustomisationScreen Build(MobileAdsScript? adService = null)
     {
         var studio = CustomisationStudio.Build(null);
         var lists = LookLists.Create();
@@ -40,7 +43,7 @@ public static class CustomisationPanel
         pc.cam = studio.Camera.Owner;
         (pc.orgPos, pc.skinPos, pc.upPos, pc.downPos) = (studio.OrgPos, studio.SkinPos, studio.UpPos, studio.DownPos);
         (pc.shoePos, pc.sockPos, pc.glovePos, pc.hairPos) = (studio.ShoePos, studio.SockPos, studio.GlovePos, studio.HairPos);
-        pc.internetChecker = ads ?? new RewardedVideoLink();
+        pc.internetChecker = adService?.internetChecker ?? InternetChecker.instance;
 
         var screen = root.AddComponent<CustomisationScreen>();
         screen.Customization = pc;
@@ -87,6 +90,7 @@ public static class CustomisationPanel
         apply.Clicked += screen.OfferUnlock;
 
         BuildPopups(screen, root, pc);
+        if (adService is not null) adService.AdWatchedPanel = screen.AdWatchedPanel;
         pc.allOBJs.AddRange([screen.ApplyNowPanel, screen.AdLoadingPanel, screen.AdNotLoadedPanel, screen.AdWatchedPanel]);
         return screen;
     }

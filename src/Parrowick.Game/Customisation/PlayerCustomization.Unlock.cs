@@ -1,6 +1,5 @@
 using Parrowick.Engine;
 using Parrowick.Engine.Storage;
-using Parrowick.Game.Customisation;
 
 namespace Parrowick.Game;
 
@@ -15,8 +14,8 @@ public partial class PlayerCustomization
     public SceneObject? orgPos, skinPos, upPos, downPos, shoePos, sockPos, glovePos, hairPos;
 
     // ---- scene data: the unlock flow ----
-    /// <summary>The connectivity probe and the menu ad service's rewarded video.</summary>
-    public RewardedVideoLink? internetChecker;
+    /// <summary>The connectivity probe; the rewarded video comes from the menu ad service's single instance.</summary>
+    public InternetChecker? internetChecker;
     public SceneObject? ApplyNowPanel, adLoadingPanel, adNotLoaded;
 
     /// <summary>
@@ -46,7 +45,8 @@ public partial class PlayerCustomization
     public void Yes()
     {
         if (internetChecker is null || !internetChecker.IsInternetConnected()) return;
-        if (internetChecker.IsRewardedLoaded())
+        var ads = MobileAdsScript.instance;
+        if (ads is not null && ads.isRewardedLoaded())
         {
             ApplyNowPanel?.SetActive(false);
             adLoadingPanel?.SetActive(true);
@@ -55,7 +55,7 @@ public partial class PlayerCustomization
         }
         else
         {
-            internetChecker.LoadRewardedAd();
+            ads?.LoadRewardedAd();
             adNotLoaded?.SetActive(false);
             ApplyNowPanel?.SetActive(false);
             Log.Info("Check internet connection & try again");
@@ -65,7 +65,7 @@ public partial class PlayerCustomization
     public void ShowAd()
     {
         adLoadingPanel?.SetActive(false);
-        internetChecker?.ShowRewardedAd();
+        MobileAdsScript.instance?.ShowRewardedAd();
     }
 
     /// <summary>The user declines: the pitch shows the default kit (the saved look stays in the store).</summary>
