@@ -6,6 +6,10 @@ namespace Parrowick.Engine;
 public static class MathUtil
 {
     public const float Deg2Rad = MathF.PI / 180f;
+
+    /// <summary><paramref name="a"/> + <paramref name="b"/>, held at the ends of the int range instead of wrapping.</summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>Rotation from Euler degrees: z first, then x, then y.</summary>

@@ -62,6 +62,14 @@ public sealed partial class PrefsFile
 
     public void SetInt(string key, int value) => Set(key, PrefsValue.OfInt(value));
 
+    /// <summary>Adds <paramref name="amount"/> to the integer under <paramref name="key"/> (0 when absent), saturating at the int range instead of wrapping; returns the new value.</summary>
+    public int AddInt(string key, int amount)
+    {
+        var sum = MathUtil.SaturatingAdd(GetInt(key), amount);
+        SetInt(key, sum);
+        return sum;
+    }
+
     public void SetFloat(string key, float value) => Set(key, PrefsValue.OfFloat(value));
 
     public void SetString(string key, string value) => Set(key, PrefsValue.OfText(value ?? ""));

@@ -41,6 +41,8 @@ public static class PrefsStore
     public static string GetString(string key, string defaultValue) => current.GetString(key, defaultValue);
     public static void SetInt(string key, int value) => current.SetInt(key, value);
     public static void SetFloat(string key, float value) => current.SetFloat(key, value);
+    /// <summary>Adds to a stored integer (absent counts as 0), saturating instead of wrapping; returns the new value.</summary>
+    public static int AddInt(string key, int amount) => current.AddInt(key, amount);
     public static void SetString(string key, string value) => current.SetString(key, value);
     public static void DeleteKey(string key) => current.DeleteKey(key);
     public static void DeleteAll() => current.DeleteAll();

@@ -20,14 +20,18 @@ public class DemoShoot : Component
     /// <summary>The keeper level applied at the end of the first frame.</summary>
     public int initialGKLevel;
 
-    /// <summary>Whether every turn is a wall kick; setting it raises or hides the wall at once.</summary>
+    /// <summary>
+    /// Whether every turn is a wall kick. Setting it before the kick raises or hides the wall at
+    /// once; once the ball is kicked it waits for the next turn, as a wall placed from a flying
+    /// ball would stand wherever the ball happens to be.
+    /// </summary>
     public bool IsWallKick
     {
         get => _isWallKick;
         set
         {
             _isWallKick = value;
-            applyWall();
+            if (ShootAI.shareAI is not { _isShoot: true }) applyWall();
         }
     }
 

@@ -16,6 +16,12 @@ public partial class GoalDetermine
         _posPrev = _posCur;
         _posCur = _ball.Position;
 
+        if (!StadiumBounds.Contains(_posCur))
+        {
+            LeftTheStadium();
+            return;
+        }
+
         if (_posCur.Z < _pointDown.Position.Z)
         {
             WatchApproach(dt);
@@ -96,6 +102,17 @@ public partial class GoalDetermine
     }
 
     private static bool Holds(Engine.Rendering.MeshRenderer? box, Vector3 p) => box is not null && box.Bounds.Contains(p);
+
+    // Out over the stands, through the ground or lost to bad numbers: a miss, and the ball stops there until the next turn.
+    private void LeftTheStadium()
+    {
+        if (_ballBody is not null)
+        {
+            _ballBody.Velocity = Vector3.Zero;
+            _ballBody.AngularVelocity = Vector3.Zero;
+        }
+        Miss();
+    }
 
     private void Miss()
     {

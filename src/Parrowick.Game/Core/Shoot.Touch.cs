@@ -110,7 +110,7 @@ public partial class Shoot
         var dy = _curPos.Y - _prePos.Y;
         var v = ToLocal(_ball.Velocity);
         v.X += dx * factorLeftRight * factorLeftRightMultiply;
-        v.Y += dy * (dy > 0f ? factorUp : factorDown);
+        v.Y = LimitLift(v.Y + dy * (dy > 0f ? factorUp : factorDown), v.Y);
         _ball.Velocity = ToWorld(v);
         var w = _ball.AngularVelocity;
         w.Y += dx * factorLeftRight;

@@ -116,8 +116,10 @@ public class Wall : Component
         var post = angle > 0f ? _poleLeft : _poleRight;
         var toPost = (post?.Position ?? Vector3.Zero) - ballPosition;
         var direction = toPost.Length() > 0.00001f ? Vector3.Normalize(toPost) : Vector3.Zero;
-        Geometry.LinePlaneIntersection(out var anchor, ballPosition, direction, Vector3.UnitZ,
-            new Vector3(0f, 0f, ballPosition.Z + WallDistance));
+        // No crossing in front of the ball (a ball beside or beyond the posts): the wall stands straight ahead of it.
+        if (!Geometry.LinePlaneIntersection(out var anchor, ballPosition, direction, Vector3.UnitZ,
+                new Vector3(0f, 0f, ballPosition.Z + WallDistance)))
+            anchor = new Vector3(ballPosition.X, 0f, ballPosition.Z + WallDistance);
 
         // Half a spacing outside the ball–post line, then on toward the middle of the goal.
         var step = angle >= 0f ? Spacing : -Spacing;

@@ -80,8 +80,9 @@ public sealed class ResponseForUser : Component
         once = true;
         badResponse();
         StaticVars.goals += 1;
-        StaticVars.score += GoalScore;
-        PrefsStore.SetInt(PrefsKeys.TotalScore, PrefsStore.GetInt(PrefsKeys.TotalScore, 0) + StaticVars.score);
+        // Totals hold at the largest number rather than wrap to a negative one.
+        StaticVars.score = MathUtil.SaturatingAdd(StaticVars.score, GoalScore);
+        PrefsStore.AddInt(PrefsKeys.TotalScore, StaticVars.score);
     }
 
     /// <summary>A save or a miss, unless the ball already went in (then only the shooter stops).</summary>

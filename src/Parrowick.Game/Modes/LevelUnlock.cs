@@ -14,7 +14,7 @@ public static class LevelUnlock
     {
         var openKey = OpenKey(ladder);
         var open = PrefsStore.GetInt(openKey);
-        if (PrefsStore.GetInt(PickedKey(ladder)) >= open) PrefsStore.SetInt(openKey, open + 1);
+        if (PrefsStore.GetInt(PickedKey(ladder)) >= open) PrefsStore.AddInt(openKey, 1);
     }
 
     /// <summary>Whether <paramref name="level"/> (from 0) of the ladder is open.</summary>

@@ -53,5 +53,5 @@ public static class PracticeTargets
         }
     }
 
-    private static void Add(string key, int amount) => PrefsStore.SetInt(key, PrefsStore.GetInt(key) + amount);
+    private static void Add(string key, int amount) => PrefsStore.AddInt(key, amount);
 }

@@ -55,6 +55,20 @@ public class PracticeTargetsTests : IDisposable
     }
 
     [Fact]
+    public void StoredTargetsAndLadderValuesNearTheLargestNumberHoldThereInsteadOfWrapping()
+    {
+        PrefsStore.SetInt("PPChallengeToScore", int.MaxValue - 1);
+        PrefsStore.SetInt("PPChallengeTotalShots", int.MaxValue);
+        PracticeTargets.Raise(PracticeMode.PenaltyChallenge);
+        Assert.Equal((int.MaxValue, int.MaxValue), (PrefsStore.GetInt("PPChallengeToScore"), PrefsStore.GetInt("PPChallengeTotalShots")));
+
+        PrefsStore.SetInt("GKSM", int.MaxValue);
+        PrefsStore.SetInt("GKSaveLevel", int.MaxValue);
+        LevelUnlock.LevelPassed(LevelLadder.GoalkeeperSave);
+        Assert.Equal(int.MaxValue, PrefsStore.GetInt("GKSM"));
+    }
+
+    [Fact]
     public void RaisingWithoutAStartBuildsOnTheAbsentValues()
     {
         PracticeTargets.Raise(PracticeMode.PenaltyTime);

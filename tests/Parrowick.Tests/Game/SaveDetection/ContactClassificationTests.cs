@@ -67,6 +67,20 @@ public class ContactClassificationTests
     }
 
     [Fact]
+    public void The_stored_total_and_the_running_score_hold_at_the_largest_number_instead_of_wrapping()
+    {
+        using var rig = new ContactRig();
+        PrefsStore.SetInt("TotalScore", int.MaxValue - 7);
+        StaticVars.score = int.MaxValue - 2;
+        for (var i = 0; i < 2; i++)
+        {
+            rig.Hit("Net");
+            rig.Host.RunSeconds(1.6);
+        }
+        Assert.Equal((int.MaxValue, int.MaxValue), (PrefsStore.GetInt("TotalScore"), StaticVars.score));
+    }
+
+    [Fact]
     public void Every_contact_schedules_its_own_re_arm_and_they_do_not_merge()
     {
         using var rig = new ContactRig();
