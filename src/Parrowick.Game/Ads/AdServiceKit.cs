@@ -11,6 +11,8 @@ namespace Parrowick.Game;
 /// </summary>
 public static class AdServiceKit
 {
+    private static readonly Vector4 Opaque = new(0.07f, 0.1f, 0.2f, 0.97f);
+
     public static MobileAdsScript AddMenuAdService()
     {
         var o = new SceneObject("MobileAdsScript");
@@ -21,11 +23,13 @@ public static class AdServiceKit
         canvas.SortOrder = 50;
 
         var loading = UiBuilder.Panel(canvas.Owner, "AdLoadingPanel", new Vector2(0.5f, 0.5f), new Vector2(420f, 110f), new Vector2(0f, -220f));
+        loading.Color = Opaque;
         var loadingText = UiBuilder.Label(loading.Owner, "Text", "Loading…", 34f, new Vector2(0.5f, 0.5f), new Vector2(400f, 90f));
         loadingText.Bold = true;
         loading.Owner.SetActive(false);
 
         var watched = UiBuilder.Panel(canvas.Owner, "AdWatchedPanel", new Vector2(0.5f, 0.5f), new Vector2(640f, 260f));
+        watched.Color = Opaque;
         UiBuilder.Label(watched.Owner, "Text", "Thanks for watching! Your look is unlocked for play.", 30f,
             new Vector2(0.5f, 0.5f), new Vector2(580f, 120f), new Vector2(0f, 40f));
         var ok = UiBuilder.Button(watched.Owner, "OK", "OK", new Vector2(0.5f, 0f), new Vector2(200f, 64f), new Vector2(0f, 56f));
@@ -33,6 +37,7 @@ public static class AdServiceKit
         watched.Owner.SetActive(false);
 
         var popup = UiBuilder.Panel(canvas.Owner, "ConsentErrorPopup", new Vector2(0.5f, 0.5f), new Vector2(700f, 220f), new Vector2(0f, 120f));
+        popup.Color = Opaque;
         var errorText = UiBuilder.Label(popup.Owner, "Text", "", 24f, new Vector2(0.5f, 0.5f), new Vector2(640f, 110f), new Vector2(0f, 30f));
         var close = UiBuilder.Button(popup.Owner, "OK", "OK", new Vector2(0.5f, 0f), new Vector2(180f, 56f), new Vector2(0f, 46f));
         close.Clicked += () => popup.Owner.SetActive(false);

@@ -106,24 +106,12 @@ public sealed partial class MobileAdsScript
             return;
         }
         var ad = _interstitialAd;
-        ad.Paid += v => { Log.Info($"Interstitial ad paid {v.Value} {v.CurrencyCode}."); SetInterText("ad paid"); };
-        ad.Impression += () => { Log.Info("Interstitial ad recorded an impression."); SetInterText("Recorded"); };
-        ad.Clicked += () => { Log.Info("Interstitial ad was clicked."); SetInterText("Clicked"); };
-        ad.Opened += () => { Log.Info("Interstitial ad full screen content opened."); SetInterText("Opened"); LoadInterstitialAd(); };
-        ad.Closed += () =>
+        AdEventLines.ListenToInterstitial(ad, SetInterText, LoadInterstitialAd, () =>
         {
-            Log.Info("Interstitial ad full screen content closed.");
-            SetInterText("closed");
             if (ExitPanel is { IsDestroyed: false }) ExitPanel.SetActive(false);
             if (MainMenuPanel is { IsDestroyed: false }) MainMenuPanel.SetActive(true);
             LoadInterstitialAd();
-        };
-        ad.FailedToShow += error =>
-        {
-            Log.Error("Interstitial ad failed to open full screen content with error : " + error);
-            SetInterText("Failed");
-            LoadInterstitialAd();
-        };
+        }, LoadInterstitialAd);
         ad.Show();
     }
 
@@ -139,25 +127,19 @@ public sealed partial class MobileAdsScript
         var video = _rewardedAd;
         video.Show(reward =>
         {
-            Log.Info($"Rewarded ad rewarded the user. Type: {reward.Type}, amount: {reward.Amount}.");
-            video.Paid += v => Log.Info($"Rewarded ad paid {v.Value} {v.CurrencyCode}.");
-            video.Impression += () => Log.Info("Rewarded ad recorded an impression.");
-            video.Clicked += () => Log.Info("Rewarded ad was clicked.");
-            video.Opened += () => Log.Info("Rewarded ad full screen content opened.");
-            video.Closed += () =>
+            AdEventLines.RewardStep(video, reward, () =>
             {
                 PrefsStore.SetInt(PrefsKeys.VideoOK, 1);
                 SetPanel(adLoadingPanel, false);
                 SetPanel(AdWatchedPanel, true);
                 LoadRewardedAd();
                 Log.Info("Rewarded ad full screen content closed.");
-            };
-            video.FailedToShow += error =>
+            }, error =>
             {
                 SetPanel(adLoadingPanel, false);
                 LoadRewardedAd();
                 Log.Error("Rewarded ad failed to open full screen content with error : " + error);
-            };
+            });
             LoadRewardedAd();
         });
     }
@@ -174,7 +156,7 @@ public sealed partial class MobileAdsScript
         {
             CreateBannerView();
             // Listened to once per view, so a second load does not double every line.
-            ListenToAdEvents(_bannerView!);
+            AdEventLines.ListenToBanner(_bannerView!);
         }
         var request = new AdRequest().WithKeyword(Keyword);
         Log.Info("Loading banner ad.");
@@ -186,17 +168,6 @@ public sealed partial class MobileAdsScript
         Log.Info("Creating banner view");
         DestroyAd();
         _bannerView = new BannerView(bannerAd, AdSize.Leaderboard, AdPosition.Top);
-    }
-
-    private static void ListenToAdEvents(BannerView view)
-    {
-        view.Loaded += () => Log.Info("Banner view loaded an ad with response : " + view.GetResponseInfo());
-        view.LoadFailed += error => Log.Error("Banner view failed to load an ad with error : " + error);
-        view.Paid += v => Log.Info($"Banner view paid {v.Value} {v.CurrencyCode}.");
-        view.Impression += () => Log.Info("Banner view recorded an impression.");
-        view.Clicked += () => Log.Info("Banner view was clicked.");
-        view.Opened += () => Log.Info("Banner view full screen content opened.");
-        view.Closed += () => Log.Info("Banner view full screen content closed.");
     }
 
     /// <summary>Hides, releases and drops the service's banner, if any.</summary>

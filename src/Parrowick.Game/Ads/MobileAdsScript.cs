@@ -193,6 +193,7 @@ public sealed partial class MobileAdsScript : Component
             // A changed answer changes what may be requested.
             PrefsStore.SetInt(PrefsKeys.CanRequest, Controller.CanRequestAds ? 1 : 0);
             if (Controller.CanRequestAds) InitializeAds();
+            else DestroyAd(); // consent withdrawn: the banner goes at once
         });
     }
 

@@ -54,7 +54,7 @@ public sealed partial class ServiceOverlay
             if (left != lastCountdown)
             {
                 lastCountdown = left;
-                countdown.Text = r.Rewarded ? "Reward earned! Close the video to collect it." : "Reward in " + left.ToString(CultureInfo.InvariantCulture) + " s";
+                countdown.Text = r.Rewarded ? "Reward earned! Close to collect it." : "Reward in " + left.ToString(CultureInfo.InvariantCulture) + " s";
             }
             ball!.Owner.LocalPosition = new Vector3(-360f + 720f * r.Progress, 40f * MathF.Abs(MathF.Sin(r.Elapsed * 5f)), 0f);
         }
@@ -75,7 +75,7 @@ public sealed partial class ServiceOverlay
         back.BlocksPresses = true;
 
         var card = new SceneObject("AdCard", root).AddComponent<UiImage>();
-        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 520f), new Vector2(0f, 10f));
+        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 500f), new Vector2(0f, 36f));
         card.Color = c.Back;
         card.CornerRadius = 24f;
         card.Owner.AddComponent<UiButton>().Clicked += ad.Click;
@@ -96,7 +96,7 @@ public sealed partial class ServiceOverlay
         line.Color = White;
 
         ball = new SceneObject("AdBall", card.Owner).AddComponent<UiImage>();
-        ball.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(64f, 64f), new Vector2(0f, -90f));
+        ball.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(64f, 64f), new Vector2(0f, -120f));
         ball.Color = White;
         ball.CornerRadius = 32f;
 
@@ -104,7 +104,7 @@ public sealed partial class ServiceOverlay
         action.Owner.GetComponentInChildren<UiText>()!.Color = c.Back;
         action.Clicked += ad.Click;
 
-        countdown = UiBuilder.Label(root, "AdCountdown", "", 26f, new Vector2(1f, 1f), new Vector2(520f, 50f), new Vector2(-290f, -40f));
+        countdown = UiBuilder.Label(root, "AdCountdown", "", 26f, new Vector2(1f, 1f), new Vector2(640f, 50f), new Vector2(-440f, -44f));
         countdown.Alignment = TextAlign.MiddleRight;
         countdown.Bold = true;
         countdown.Color = White;
@@ -112,6 +112,8 @@ public sealed partial class ServiceOverlay
 
         if (ad is RewardedAd)
         {
+            // The "video": a ball bouncing across the card while the bar fills.
+            action.Owner.SetActive(false);
             var track = new SceneObject("AdProgressTrack", root).AddComponent<UiImage>();
             track.Rect.Place(new Vector2(0.5f, 0f), new Vector2(880f, 18f), new Vector2(0f, 60f));
             track.Color = new Vector4(1f, 1f, 1f, 0.25f);

@@ -1,0 +1,51 @@
+using Parrowick.Engine;
+using Parrowick.Game.Ads.Sdk;
+
+namespace Parrowick.Game;
+
+/// <summary>The log lines (and optional status words) both ad services attach to their ads' events.</summary>
+internal static class AdEventLines
+{
+    /// <summary>Banner events: a log line each, and <paramref name="label"/> gets the status text when given.</summary>
+    public static void ListenToBanner(BannerView view, Action<string>? label = null)
+    {
+        view.Loaded += () => { Log.Info("Banner view loaded an ad with response : " + view.GetResponseInfo()); label?.Invoke("Loaded: " + view.GetResponseInfo()); };
+        view.LoadFailed += e => { Log.Error("Banner view failed to load an ad with error : " + e); label?.Invoke("Failed: " + e); };
+        view.Paid += v => { Log.Info($"Banner view paid {v.Value} {v.CurrencyCode}."); label?.Invoke("paid"); };
+        view.Impression += () => { Log.Info("Banner view recorded an impression."); label?.Invoke("IMPRESS"); };
+        view.Clicked += () => { Log.Info("Banner view was clicked."); label?.Invoke("clicked"); };
+        view.Opened += () => { Log.Info("Banner view full screen content opened."); label?.Invoke("open"); };
+        view.Closed += () => { Log.Info("Banner view full screen content closed."); label?.Invoke("closed"); };
+    }
+
+    /// <summary>The handlers of an interstitial that returns to the menu; <paramref name="word"/> gets one word per event when given.</summary>
+    public static void ListenToInterstitial(InterstitialAd ad, Action<string>? word, Action opened, Action closed, Action failed)
+    {
+        ad.Paid += v => { Log.Info($"Interstitial ad paid {v.Value} {v.CurrencyCode}."); word?.Invoke("ad paid"); };
+        ad.Impression += () => { Log.Info("Interstitial ad recorded an impression."); word?.Invoke("Recorded"); };
+        ad.Clicked += () => { Log.Info("Interstitial ad was clicked."); word?.Invoke("Clicked"); };
+        ad.Opened += () => { Log.Info("Interstitial ad full screen content opened."); word?.Invoke("Opened"); opened(); };
+        ad.Closed += () => { Log.Info("Interstitial ad full screen content closed."); word?.Invoke("closed"); closed(); };
+        ad.FailedToShow += e =>
+        {
+            Log.Error("Interstitial ad failed to open full screen content with error : " + e);
+            word?.Invoke("Failed");
+            failed();
+        };
+    }
+
+    /// <summary>
+    /// The reward step of a rewarded video still on screen: its log line, then its event lines and the
+    /// given close and failure handlers. The caller requests the next video after this.
+    /// </summary>
+    public static void RewardStep(RewardedAd video, Reward reward, Action closed, Action<AdError> failed)
+    {
+        Log.Info($"Rewarded ad rewarded the user. Type: {reward.Type}, amount: {reward.Amount}.");
+        video.Paid += v => Log.Info($"Rewarded ad paid {v.Value} {v.CurrencyCode}.");
+        video.Impression += () => Log.Info("Rewarded ad recorded an impression.");
+        video.Clicked += () => Log.Info("Rewarded ad was clicked.");
+        video.Opened += () => Log.Info("Rewarded ad full screen content opened.");
+        video.Closed += closed;
+        video.FailedToShow += failed;
+    }
+}

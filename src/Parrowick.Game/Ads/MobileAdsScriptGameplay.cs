@@ -1,0 +1,226 @@
+using Parrowick.Engine;
+using Parrowick.Engine.Storage;
+using Parrowick.Engine.UI;
+using Parrowick.Game.Ads.Sdk;
+
+namespace Parrowick.Game;
+
+/// <summary>
+/// The play-scene ad service: like the menu ad service, but it requests nothing unless
+/// "CanRequest" is 1, loads its own bottom banner first, uses the test unit identifiers, and shows
+/// its diagnostics in <see cref="bannerText"/> and <see cref="requested"/>. In the start-up scene it
+/// shows the app-open ad 5 s (real time) after the loads.
+/// </summary>
+public sealed class MobileAdsScriptGameplay : Component
+{
+    public string bannerAd = "";
+    public string interstitialAdID = "";
+    public string rewardedAdID = "";
+    public string openAdID = "";
+
+    public SceneObject? adLoadingPanel;
+    public SceneObject? AdWatchedPanel;
+    public UiText? openAdIssue;
+    public UiText? bannerText;
+    public UiText? requested;
+    public SceneObject? ExitPanel, MainMenuPanel;
+
+    private BannerView? _bannerView;
+    private InterstitialAd? _interstitialAd;
+    private RewardedAd? _rewardedAd;
+    private AppOpenAd? _appOpenAd;
+    private int _shownCanRequest = int.MinValue;
+
+    private static string Keyword => ProductSettings.Current.RequestKeyword;
+    private static int CanRequest => PrefsStore.GetInt(PrefsKeys.CanRequest);
+
+    protected override void OnCreated()
+    {
+        var ids = ProductSettings.Current.TestAdUnits;
+        bannerAd = ids.Banner;
+        interstitialAdID = ids.Interstitial;
+        rewardedAdID = ids.Rewarded;
+        openAdID = ids.AppOpen;
+    }
+
+    protected override void OnStart()
+    {
+        HouseAds.Initialize(_ => { });
+        HouseAds.RaiseAdEventsOnMainThread = true;
+        SetText(bannerText, "Start: " + CanRequest);
+        if (CanRequest == 1) LoadAds();
+    }
+
+    protected override void OnFrame()
+    {
+        // Rewritten only when the value changes, so a frame makes no garbage.
+        var value = CanRequest;
+        if (value == _shownCanRequest) return;
+        _shownCanRequest = value;
+        SetText(requested, "Requested: " + value);
+    }
+
+    public void LoadAds()
+    {
+        _bannerView?.Destroy();
+        _bannerView = new BannerView(bannerAd, AdSize.Banner, AdPosition.Bottom);
+        AdEventLines.ListenToBanner(_bannerView, text => SetText(bannerText, text));
+        _bannerView.LoadAd(new AdRequest().WithKeyword(Keyword));
+        if ((Runtime.Current?.Scene.BuildIndex ?? -1) <= 0)
+        {
+            SetPanel(adLoadingPanel, true);
+            Invoker.InvokeDelayed(ShowAppOpenAd, 5f);
+            Log.Info("Waiting for 5");
+        }
+        else
+        {
+            SetText(requested, "Do nothing");
+            _shownCanRequest = int.MinValue; // the next frame writes the request state again
+        }
+        LoadRewardedAd();
+        LoadInterstitialAd();
+        LoadAppOpenAd();
+    }
+
+    public bool isRewardedLoaded() => _rewardedAd is not null && _rewardedAd.CanShowAd();
+    public bool IsInterstitialLoaded() => _interstitialAd is not null && _interstitialAd.CanShowAd();
+
+    public void LoadRewardedAd()
+    {
+        _rewardedAd?.Destroy();
+        _rewardedAd = null;
+        RewardedAd.Load(rewardedAdID, new AdRequest().WithKeyword(Keyword), (ad, _) => { if (ad is not null) _rewardedAd = ad; });
+    }
+
+    public void LoadInterstitialAd()
+    {
+        Clock.TimeScale = 1f;
+        _interstitialAd?.Destroy();
+        _interstitialAd = null;
+        InterstitialAd.Load(interstitialAdID, new AdRequest().WithKeyword(Keyword), (ad, _) => { if (ad is not null) _interstitialAd = ad; });
+    }
+
+    public void LoadAppOpenAd()
+    {
+        _appOpenAd?.Destroy();
+        _appOpenAd = null;
+        Log.Info("Loading the app open ad.");
+        AppOpenAd.Load(openAdID, AdOrientation.Any, new AdRequest(), (ad, error) =>
+        {
+            if (ad is null)
+            {
+                Log.Error("app open ad failed to load an ad with error : " + error);
+                SetText(openAdIssue, "Error: " + error);
+                return;
+            }
+            Log.Info("App open ad loaded with response : " + ad.GetResponseInfo());
+            _appOpenAd = ad;
+            ad.Paid += v => Log.Info($"App open ad paid {v.Value} {v.CurrencyCode}.");
+            ad.Impression += () => Log.Info("App open ad recorded an impression.");
+            ad.Clicked += () => Log.Info("App open ad was clicked.");
+            ad.Opened += () => Log.Info("App open ad full screen content opened.");
+            ad.Closed += () =>
+            {
+                Log.Info("App open ad full screen content closed.");
+                LoadAppOpenAd();
+                SetPanel(adLoadingPanel, false);
+            };
+            ad.FailedToShow += e =>
+            {
+                Log.Error("App open ad failed to open full screen content with error : " + e);
+                SetText(openAdIssue, "Error: " + e);
+                LoadAppOpenAd();
+                SetPanel(adLoadingPanel, false);
+            };
+        });
+    }
+
+    public void ShowAppOpenAd()
+    {
+        if (_appOpenAd is null || !_appOpenAd.CanShowAd())
+        {
+            Log.Error("App open ad is not ready yet.");
+            SetPanel(adLoadingPanel, false);
+            return;
+        }
+        Log.Info("Showing app open ad.");
+        _appOpenAd.Show();
+    }
+
+    public void ShowAIAd()
+    {
+        if (_interstitialAd is null || !_interstitialAd.CanShowAd())
+        {
+            Log.Error("Interstitial ad is not ready yet.");
+            LoadInterstitialAd();
+            return;
+        }
+        var ad = _interstitialAd;
+        AdEventLines.ListenToInterstitial(ad, null, LoadInterstitialAd, () =>
+        {
+            SetPanel(ExitPanel, false);
+            SetPanel(MainMenuPanel, true);
+            LoadInterstitialAd();
+        }, LoadInterstitialAd);
+        ad.Show();
+    }
+
+    /// <summary>Shows the held rewarded video; its reward shows <see cref="AdWatchedPanel"/> at once and unlocks the look on close.</summary>
+    public void ShowRewardedAd()
+    {
+        if (_rewardedAd is null || !_rewardedAd.CanShowAd()) return;
+        var video = _rewardedAd;
+        video.Show(reward =>
+        {
+            AdEventLines.RewardStep(video, reward, () =>
+            {
+                PrefsStore.SetInt(PrefsKeys.VideoOK, 1);
+                SetPanel(adLoadingPanel, false);
+                SetPanel(AdWatchedPanel, true);
+                LoadRewardedAd();
+                Log.Info("Rewarded ad full screen content closed.");
+            }, error =>
+            {
+                SetPanel(adLoadingPanel, false);
+                LoadRewardedAd();
+                Log.Error("Rewarded ad failed to open full screen content with error : " + error);
+            });
+            SetPanel(AdWatchedPanel, true);
+            LoadRewardedAd();
+        });
+    }
+
+    public void LoadMenu() => Runtime.Current?.LoadScene(1);
+
+    /// <summary>Hides, releases and drops this service's banner, if any.</summary>
+    public void DestroyAd()
+    {
+        if (_bannerView is null) return;
+        _bannerView.Hide();
+        _bannerView.Destroy();
+        _bannerView = null;
+    }
+
+    protected override void OnDisabled()
+    {
+        DestroyAd();
+        Log.Info("Disabling");
+        if (MobileAdsScript.instance is { IsDestroyed: false } menu) menu.DestroyAd();
+    }
+
+    protected override void OnDestroyed()
+    {
+        DestroyAd();
+        if (MobileAdsScript.instance is { IsDestroyed: false } menu) menu.DestroyAd();
+    }
+
+    private static void SetText(UiText? label, string text)
+    {
+        if (label is { IsDestroyed: false }) label.Text = text;
+    }
+
+    private static void SetPanel(SceneObject? panel, bool active)
+    {
+        if (panel is { IsDestroyed: false }) panel.SetActive(active);
+    }
+}
