@@ -15,7 +15,20 @@ internal static class AdsKit
     /// A host on the game's scenes at <paramref name="scene"/>, connected unless <paramref name="configure"/>
     /// says otherwise: the probe asks a local server, the stand-in services skip their check.
     /// </summary>
-    public static HeadlessHost Start(int scene = StartupScene.BuildIndex, Action<ProductSettings>? configure = null)
+    public static HeadlessHost Start(int scene = StartupScene.BuildIndex, Action<ProductSettings>? configure = null) =>
+        Start(GameScenes.CreateCatalog(), scene, configure);
+
+    /// <summary>A host on a play-like scene (build index 4) built by <paramref name="build"/>, set up as <see cref="Start(int, Action{ProductSettings})"/>.</summary>
+    public static HeadlessHost StartPlay(Action<Scene> build, Action<ProductSettings>? configure = null)
+    {
+        var catalog = GameScenes.CreateCatalog();
+        catalog.Register(PlayIndex, "Play", build);
+        return Start(catalog, PlayIndex, configure);
+    }
+
+    public const int PlayIndex = 4;
+
+    private static HeadlessHost Start(SceneCatalog catalog, int scene, Action<ProductSettings>? configure)
     {
         GameProcess.Reset();
         ProductSettings.Current.Ads.Network = AdNetworkMode.Online;
@@ -23,7 +36,7 @@ internal static class AdsKit
         ProductSettings.Current.ProbeTimeoutSeconds = 0.3;
         configure?.Invoke(ProductSettings.Current);
         Log.ClearCapture();
-        var host = new HeadlessHost(GameScenes.CreateCatalog());
+        var host = new HeadlessHost(catalog);
         host.Load(scene);
         return host;
     }
@@ -41,4 +54,10 @@ internal static class AdsKit
     public static int Count(string message) => Log.Captured.Count(e => e.Message == message);
 
     public static int MenuLoads => Count("Scene 1 \"Main Menu\" loaded");
+
+    public static int RequestsOf(Parrowick.Game.Ads.Sdk.AdFormat format) => Parrowick.Game.Ads.Sdk.HouseAds.Requests.Count(r => r.Format == format);
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; fails the test when it does not within <paramref name="seconds"/>.</summary>
+    public static void Until(HeadlessHost host, Func<bool> done, string what, double seconds = 5.0) =>
+        Xunit.Assert.True(host.RunUntil(done, seconds), what);
 }

@@ -51,11 +51,13 @@ public sealed class StartupSceneTests
     {
         using var host = AdsKit.Start(configure: s => { s.ConsentAnswer = "granted"; s.Ads.AutoCloseSeconds = 0.5; });
         Assert.True(host.RunUntil(() => Runtime.CurrentScene.BuildIndex == 1, 10.0));
-        var requests = HouseAds.Requests.Count;
+        var appOpenRequests = AdsKit.RequestsOf(AdFormat.AppOpen);
         host.Runtime.LoadScene(0);
         host.Frames(3);
         Assert.Equal(1, Runtime.CurrentScene.BuildIndex);
         Assert.Equal(2, AdsKit.MenuLoads);
-        Assert.Equal(requests, HouseAds.Requests.Count);
+        host.RunSeconds(4.0);
+        Assert.Equal(appOpenRequests, AdsKit.RequestsOf(AdFormat.AppOpen));
+        Assert.Null(HouseAds.Showing);
     }
 }
