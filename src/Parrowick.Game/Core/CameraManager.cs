@@ -73,9 +73,14 @@ public partial class CameraManager : Component
         _cameraMainComponent ??= _cameraMain.GetComponent<Camera>()!;
         updateCameraFOV();
         Shoot.EventShoot += eventShoot;
+        GoalDetermine.EventFinishShoot += lookAtResult;
     }
 
-    protected override void OnDestroyed() => Shoot.EventShoot -= eventShoot;
+    protected override void OnDestroyed()
+    {
+        Shoot.EventShoot -= eventShoot;
+        GoalDetermine.EventFinishShoot -= lookAtResult;
+    }
 
     /// <summary>Kick handler: starts the glide.</summary>
     public void eventShoot() => MoveCameraWhenShoot();
