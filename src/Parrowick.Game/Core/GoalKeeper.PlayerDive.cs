@@ -5,8 +5,8 @@ namespace Parrowick.Game;
 // The dive the player asks for when keeping goal: at once, to the side the player chose.
 public partial class GoalKeeper
 {
-    /// <summary>The least sideways reach of a dive the player asks for (m): less would be the jump straight up.</summary>
-    public const float PlayerDiveMinReach = 0.6f;
+    /// <summary>The least sideways reach of a dive the player asks for (m): with less the dive reads as a jump straight up.</summary>
+    public const float PlayerDiveMinReach = 1.4f;
 
     /// <summary>World side of the player's dive in this turn (+1 toward +x, −1 toward −x), 0 while none was asked for.</summary>
     public float _playerDiveSide;

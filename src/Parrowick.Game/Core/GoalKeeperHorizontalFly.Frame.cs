@@ -64,6 +64,8 @@ public partial class GoalKeeperHorizontalFly
             if (MathF.Abs(dx) > near + _deltaDistance - 0.7f * _deltaDistance) _animator.SetInteger("move", (int)-_sign);
         }
         deltaX = MathF.Min(MathF.Abs(dx), near + _deltaDistance) - near;
+        // The player's dive never slides back against the side the player chose.
+        if (_goalKeeper._playerDiveSide != 0f) deltaX = MathF.Max(deltaX, 0f);
         beginX = _cachedTrans.Position.X;
         endX = beginX + deltaX * _sign;
         _postSaveMoveSpeed = 2f * deltaX;
