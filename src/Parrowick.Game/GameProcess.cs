@@ -41,6 +41,10 @@ public static class GameProcess
         PenaltyPracticeTimeMode.ResetProcess();
         PenaltyLevelChallengeMode.ResetProcess();
         PenaltyLevelsTimeMode.ResetProcess();
+        GKPracticeSaveMode.ResetProcess();
+        GKPracticeTimeMode.ResetProcess();
+        SaveModeLevelsController.ResetProcess();
+        TimeModeLevelsController.ResetProcess();
         ResetAdsProcess();
     }
 

@@ -57,6 +57,12 @@ try
             return 0;
         }
         if (options.Role == "keeper") { Console.WriteLine(KeeperAutoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height).Summary); return 0; }
+        if (KeeperAutoplay.IsKeeperScene(sceneIndex))
+        {
+            Console.WriteLine(KeeperAutoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height,
+                (GoalkeeperMode)sceneIndex).ModeSummary);
+            return 0;
+        }
         Console.WriteLine(Autoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height,
             options.KeeperLevel ?? ShooterKeeper.DefaultLevel, options.Wall).Summary);
         return ExitCodes.Done;
@@ -66,8 +72,10 @@ try
     var demoKeeperLevel = options.Demo == "goal" ? 0 : ShooterKeeper.DefaultLevel;
     var startScene = Autoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, sceneIndex,
         options.KeeperLevel ?? demoKeeperLevel, options.Wall);
-    if (options.Role == "keeper" || options.Demo?.StartsWith("gk-", StringComparison.Ordinal) == true)
-        startScene = KeeperAutoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, sceneIndex);
+    var keeperScene = options.Autoplay is not null && KeeperAutoplay.IsKeeperScene(sceneIndex);
+    if (options.Role == "keeper" || keeperScene || options.Demo?.StartsWith("gk-", StringComparison.Ordinal) == true)
+        startScene = KeeperAutoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, sceneIndex,
+            modeSummary: keeperScene && options.Role != "keeper");
     if (options.Headless) return RunHeadless(catalog, options, sceneIndex);
     var hostOptions = new HostOptions
     {

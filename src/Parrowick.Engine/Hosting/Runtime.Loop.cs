@@ -27,6 +27,7 @@ public sealed partial class Runtime
         InputState.BeginFrame();
         Platform.PollInput(InputState);
         PointerScript.Apply(InputState);
+        Input.ScriptedKeys.Apply(InputState);
         InputState.EndPolling();
 
         Clock.Advance(realDelta);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Parrowick.Engine;
+using Parrowick.Engine.Input;
 using Parrowick.Game.Scenes;
 
 namespace Parrowick.Game.Autoplay;
@@ -18,51 +19,82 @@ public enum KeeperScript
 }
 
 /// <summary>
-/// Keeps goal in the goalkeeper scene by itself: presses start, and after every launch waits a
-/// human-like reaction time and presses the dive button on the side of the ball's target (the
-/// far end of the computer's path). Runs on the scaled clock in the headless host and in the window.
+/// Keeps goal in a goalkeeper scene by itself, with the keys a player would use: Enter on the
+/// briefing and on a practice result, R (restart) on a level result, and after every launch a
+/// human-like reaction time, then the arrow key of the side of the ball's target (the far end of
+/// the computer's path). A level restart reloads the scene, so the tally lives in a
+/// <see cref="KeeperAutoplaySession"/> shared by the drivers of every visit. Runs on the scaled
+/// clock in the headless host and in the window.
 /// </summary>
 public sealed class KeeperAutoplayDriver : Component
 {
     public KeeperScript script = KeeperScript.Shots;
-    public int shots = 10;
-    public int seed = 1;
+    public KeeperAutoplaySession session = new(10, 1);
 
-    /// <summary>Scaled seconds from the launch to the button press: uniform in this range.</summary>
+    /// <summary>Scaled seconds from the launch to the key press: uniform in this range.</summary>
     public float reactionMin = 0.05f, reactionMax = 0.45f;
+
+    /// <summary>Real seconds a result panel stays up before the driver goes on.</summary>
+    public float readPanelFor = 0.6f;
 
     /// <summary>Staged moments give up after this many shots.</summary>
     public int demoShotLimit = 40;
 
     public GoalkeeperTurnFlow Flow { get; private set; } = null!;
-    public int Decided => Flow.Saves + Flow.Goals + Flow.Misses;
-    public bool Done { get; private set; }
+    public GKModeController? Mode { get; private set; }
+    public bool Done => session.Done;
 
     /// <summary>Raised once the script has finished (the game may be frozen for a picture).</summary>
     public event Action? Finished;
 
-    private Random random = null!;
+    private GoalkeeperModeScreen? screen;
+    private float savedFor;
 
     protected override void OnStart()
     {
-        random = new Random(seed);
         Shoot.EventShoot += OnShoot;
         StartRoutine(Play());
     }
 
     protected override void OnDestroyed() => Shoot.EventShoot -= OnShoot;
 
+    /// <summary>The mode's panels, to see what is on screen.</summary>
+    public void Watch(GoalkeeperModeScreen modeScreen, GKModeController mode)
+    {
+        screen = modeScreen;
+        Mode = mode;
+    }
+
     private IEnumerator Play()
     {
         yield return null;
         Flow = Owner.Scene.FindComponent<GoalkeeperTurnFlow>()!;
-        Flow.StartPlay();
+        Flow.Decided += _ => session.Decided++;
+        ScriptedKeys.Tap(Key.Enter);
         while (!Done)
         {
             yield return null;
-            if (script == KeeperScript.Shots) { if (Decided >= shots) Finish(false); }
-            else if (Moment()) Finish(true);
-            else if (Flow.Shots > demoShotLimit) Finish(false);
+            if (script != KeeperScript.Shots)
+            {
+                if (Moment()) Finish(true);
+                else if (Flow.Shots > demoShotLimit) Finish(false);
+                continue;
+            }
+            session.Ads = session.AdsBefore + (Mode?.AdsShown ?? 0);
+            if (session.Decided >= session.Shots) { Finish(false); yield break; }
+            if (screen is null || !(screen.CompletePanel.ActiveSelf || screen.FailedPanel.ActiveSelf)) continue;
+
+            if (screen.CompletePanel.ActiveSelf) session.Passed++; else session.Failed++;
+            yield return Wait.RealSeconds(readPanelFor);
+            if (Mode is SaveModeLevelsController or TimeModeLevelsController)
+            {
+                // The level again: the scene reloads, and with it this driver.
+                session.AdsBefore = session.Ads;
+                ScriptedKeys.Tap(Key.R);
+                yield break;
+            }
+            ScriptedKeys.Tap(Key.Enter);
+            yield return Wait.RealSeconds(0.1f);
         }
     }
 
@@ -86,19 +118,17 @@ public sealed class KeeperAutoplayDriver : Component
         }
     }
 
-    private float savedFor;
-
     private void Finish(bool freeze)
     {
         if (freeze) Clock.TimeScale = 0f;
-        Done = true;
+        session.Done = true;
         Finished?.Invoke();
     }
 
     private void OnShoot()
     {
         savedFor = 0f;
-        if (!Done) StartRoutine(DiveForIt(reactionMin + (reactionMax - reactionMin) * (float)random.NextDouble()));
+        if (!Done) StartRoutine(DiveForIt(reactionMin + (reactionMax - reactionMin) * (float)session.Random.NextDouble()));
     }
 
     private IEnumerator DiveForIt(float reaction)
@@ -106,8 +136,7 @@ public sealed class KeeperAutoplayDriver : Component
         yield return Wait.Seconds(reaction);
         if (Done || ShootAI.shareAI is not { } ai || GoalKeeper.share is not { } keeper) yield break;
         var target = ai._ballPath.Count > 0 ? ai._ballPath[0] : keeper._ballTarget?.Position ?? default;
-        // The keeper's left is world +x.
-        var button = target.X >= keeper._cachedTrans.Position.X ? Flow.ui.DiveLeft : Flow.ui.DiveRight;
-        button.Click();
+        // The keeper's left is world +x, the left arrow's side seen from behind the goal.
+        ScriptedKeys.Tap(target.X >= keeper._cachedTrans.Position.X ? Key.Left : Key.Right);
     }
 }

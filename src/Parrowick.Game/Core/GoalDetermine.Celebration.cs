@@ -15,7 +15,8 @@ public partial class GoalDetermine
 
     /// <summary>
     /// Celebrates a goal in <paramref name="area"/> at <paramref name="position"/>: goal text,
-    /// crowd swell and goal count (not in goalkeeper practice save mode), then the icon and the
+    /// crowd swell and goal count (not in goalkeeper practice save mode; no count in any goalkeeper
+    /// mode, where the save detection counts), then the icon and the
     /// zone flashing. Tweens and waits run on the scaled clock.
     /// </summary>
     public void setGoalSuccesIcon(Area area, Vector3 position)
@@ -31,7 +32,8 @@ public partial class GoalDetermine
             }
             if (crowdSound is not null) StartRoutine(FadeIn(crowdSound, 0.1f, 1f));
             CallLater(DecreaseSound, 2f);
-            StaticVars.goals += 1;
+            // In the goalkeeper modes the ball's save detection counts the goals let in, once.
+            if (!GoalKeeper.IsGoalkeeperRole) StaticVars.goals += 1;
         }
 
         if (_prefabGoalSuccess is null) return;

@@ -23,19 +23,19 @@ public partial class ShootAI
     {
         if (StaticVars.GKLevelsSaveMode)
         {
-            // SaveModeLevelsController.instance?.CheckAIPlayedShots();
+            SaveModeLevelsController.instance?.CheckAIPlayedShots();
         }
         if (StaticVars.GKLevelsTimeMode)
         {
-            // if (TimeModeLevelsController.instance is { checkResults: true } c) c.CheckGKTimeModeResult();
+            if (TimeModeLevelsController.instance is { checkResults: true } c) c.CheckGKTimeModeResult();
         }
         if (StaticVars.GKPracticeSaveMode)
         {
-            // GKPracticeSaveMode.instance?.CheckGKPracticeSaveMode();
+            GKPracticeSaveMode.instance?.CheckGKPracticeSaveMode();
         }
         if (StaticVars.GKPracticeTimeMode)
         {
-            // if (GKPracticeTimeMode.instance is { checkGKPTMResult: true } c) c.CheckGKPracticeTimeModeResult();
+            if (GKPracticeTimeMode.instance is { checkGKPTMResult: true } c) c.CheckGKPracticeTimeModeResult();
         }
         if (StaticVars.PenaltyPracticeSaveMode)
         {

@@ -33,11 +33,29 @@ public sealed class ResponseForUser : Component
     /// <summary>Scene references kept for the scene's art; not used here.</summary>
     public MeshRenderer? netTop, netBack;
 
+    /// <summary>
+    /// The goal mouth watched for misses, set by the scene: half its width and its height (world
+    /// units, the goal line at z = 0, the ball's radius included). A ball crossing the line outside
+    /// it has missed: the shot counts for neither side and its later contacts (the ground or the
+    /// boards behind, the outside of the side netting) decide nothing. 0 leaves the line unwatched.
+    /// </summary>
+    public float goalMouthHalfWidth, goalMouthHeight;
+
+    /// <summary>The current shot crossed the goal line outside the mouth.</summary>
+    public bool Missed { get; private set; }
+
+    private float lastZ = float.NegativeInfinity;
+
     protected override void OnCreated() => StaticVars.goals = 0;
+
+    protected override void OnPhysicsStep() => WatchGoalLine();
 
     protected override void OnContact(Contact contact)
     {
+        WatchGoalLine();
         var tag = contact.Other.Tag ?? "";
+        // Where the ball goes after the woodwork decides the shot, not the post or the bar.
+        if (goalMouthHalfWidth > 0f && contact.Other.GetComponent<Pole>() is not null) tag = "";
         if (!once && tag == "Player")
         {
             once = true;
@@ -107,6 +125,21 @@ public sealed class ResponseForUser : Component
     {
         once = false;
         hitGoalCourt = false;
+        Missed = false;
+    }
+
+    // Closes an unclassified shot as a miss when the ball crosses the goal line wide or high.
+    private void WatchGoalLine()
+    {
+        if (goalMouthHalfWidth <= 0f) return;
+        var p = Owner.Position;
+        var crossed = lastZ <= 0f && p.Z > 0f;
+        lastZ = p.Z;
+        if (!crossed || once) return;
+        if (MathF.Abs(p.X) <= goalMouthHalfWidth && p.Y <= goalMouthHeight) return;
+        once = true;
+        Missed = true;
+        CallLater(Reset, ResetDelay);
     }
 
     private static void StopRunUp() => ShootAI.shareAI?.GKScenePlayerAnim?.SetBool("started", false);

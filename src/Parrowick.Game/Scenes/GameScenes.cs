@@ -11,7 +11,7 @@ public static class GameScenes
         catalog.Register(StartupScene.BuildIndex, StartupScene.Name, StartupScene.Build);
         catalog.Register(MenuPlaceholder.BuildIndex, MenuPlaceholder.Name, MenuPlaceholder.Build);
         catalog.Register(ShooterScene.BuildIndex, ShooterScene.Name, ShooterScene.Build);
-        catalog.Register(GoalkeeperScene.BuildIndex, GoalkeeperScene.Name, GoalkeeperScene.Build);
+        GoalkeeperScene.Register(catalog);
         PenaltyModes.PenaltyScenes.Register(catalog);
         return catalog;
     }

@@ -4,10 +4,10 @@ using Parrowick.Engine.UI;
 namespace Parrowick.Game.Scenes;
 
 /// <summary>
-/// The play around the goalkeeper scene's turns: it opens frozen behind the start card; the
-/// card's control starts play. The ball's save detection decides each shot (the first contact
-/// that counts) and the strip shows saves and goals let in; the scene's automatic new turn
-/// follows every judged shot, and this flow tidies the screen when it comes.
+/// The play around the goalkeeper scenes' turns: the ball's save detection decides each shot
+/// (the first contact that counts), this flow keeps the tally of saves, goals let in and misses
+/// and shows the shot's word; the scene's automatic new turn follows every judged shot, and
+/// this flow tidies the screen when it comes. (Freezing and releasing play is the mode's.)
 /// </summary>
 public sealed class GoalkeeperTurnFlow : Component
 {
@@ -28,8 +28,6 @@ public sealed class GoalkeeperTurnFlow : Component
     public KeeperOutcome Outcome { get; private set; }
     /// <summary>The judge has finished the current shot (true: goal).</summary>
     public bool? Judged { get; private set; }
-    /// <summary>Play has started (the start control was used).</summary>
-    public bool Playing { get; private set; }
 
     /// <summary>Raised when a shot is decided, with its result.</summary>
     public event Action<KeeperOutcome>? Decided;
@@ -42,14 +40,12 @@ public sealed class GoalkeeperTurnFlow : Component
 
     protected override void OnCreated()
     {
-        ui.StartButton.Clicked += StartPlay;
         response.goalScored.Add(OnGoalScored);
         response.goalStopped.Add(OnGoalStopped);
     }
 
     protected override void OnStart()
     {
-        Clock.TimeScale = 0f;
         Shoot.EventShoot += OnShoot;
         Shoot.EventOnCollisionEnter += OnBallContact;
         GoalDetermine.EventFinishShoot += OnFinishShoot;
@@ -59,7 +55,6 @@ public sealed class GoalkeeperTurnFlow : Component
 
     protected override void OnDestroyed()
     {
-        ui.StartButton.Clicked -= StartPlay;
         Shoot.EventShoot -= OnShoot;
         Shoot.EventOnCollisionEnter -= OnBallContact;
         GoalDetermine.EventFinishShoot -= OnFinishShoot;
@@ -68,20 +63,10 @@ public sealed class GoalkeeperTurnFlow : Component
 
     protected override void OnFrame()
     {
-        if (!Playing) return;
+        // The scaled clock: a frozen scene is never stuck.
         stuckClock += Clock.FrameDelta;
         // A turn that never got its shot or its end must not stop the practice.
         if (stuckClock > StuckAfter) NewTurn();
-    }
-
-    /// <summary>The start control: the card goes and the clock runs.</summary>
-    public void StartPlay()
-    {
-        if (Playing) return;
-        Playing = true;
-        ui.StartPanel.SetActive(false);
-        Clock.TimeScale = 1f;
-        stuckClock = 0f;
     }
 
     /// <summary>Starts the next turn now: the ball on a new random spot, keeper, dive, judge and camera from the start.</summary>

@@ -1,0 +1,142 @@
+using System.Globalization;
+using Parrowick.Engine;
+using Parrowick.Engine.Audio;
+using Parrowick.Engine.UI;
+
+namespace Parrowick.Game;
+
+/// <summary>
+/// What the four goalkeeper mode controllers share: the advertisement-loading panel, the
+/// connectivity probe, the interstitial between a result and its panel, the freeze that
+/// follows it, and the practice scenes' resume, home and mute controls.
+/// </summary>
+public abstract class GKModeController : Component
+{
+    /// <summary>Real seconds from the announcement of an advertisement to the interstitial.</summary>
+    public const float AdDelay = 2.5f;
+    /// <summary>Real seconds after the result panel at which play is frozen again (the interstitial's close lets time run).</summary>
+    public const float StopTimeDelay = 0.05f;
+
+    /// <summary>Panel shown while an advertisement is being prepared.</summary>
+    public SceneObject? adLoadingPanel;
+    /// <summary>Connectivity probe; none means offline.</summary>
+    public object? internetChecker;
+    /// <summary>The continuation given to the interstitial: this controller.</summary>
+    protected GKModeController? myInterface;
+
+    /// <summary>The state shown while sound is off.</summary>
+    public SceneObject? mute;
+    /// <summary>The state shown while sound is on.</summary>
+    public SceneObject? unmute;
+
+    protected override void OnStart() => myInterface = this;
+
+    /// <summary>Shows the interstitial, whose close calls <see cref="adInterface"/>; without one loaded, goes on at once.</summary>
+    public void ShowAd()
+    {
+        if (GKModeAds.IsInterstitialLoaded())
+        {
+            AdsShown++;
+            GKModeAds.ShowInterstitialAd(myInterface ?? this);
+        }
+        else adInterface();
+    }
+
+    /// <summary>Interstitials this controller has asked for in this visit.</summary>
+    public int AdsShown { get; private set; }
+
+    /// <summary>The continuation after an interstitial (or in its place): the panel of the result just reached.</summary>
+    public abstract void adInterface();
+
+    /// <summary>Freezes play.</summary>
+    public void StopTime() => Clock.TimeScale = 0f;
+
+    /// <summary>Whether the probe reports a connection.</summary>
+    protected bool IsOnline() => GKModeAds.IsInternetConnected(internetChecker);
+
+    /// <summary>Announces an advertisement and shows it <see cref="AdDelay"/> real seconds later.</summary>
+    protected void AnnounceAd()
+    {
+        adLoadingPanel?.SetActive(true);
+        Invoker.InvokeDelayed(ShowAd, AdDelay);
+    }
+
+    /// <summary>Freezes play again shortly after the interstitial's close lets it run.</summary>
+    protected static void StopTimeSoon(GKModeController mode) => Invoker.InvokeDelayed(mode.StopTime, StopTimeDelay);
+
+    /// <summary>A level's continuation: the panel of the result that waited for the interstitial, then play frozen again.</summary>
+    protected void LevelResultAfterAd(SceneObject? completePanel, SceneObject? failedPanel)
+    {
+        if (StaticVars.fromPass)
+        {
+            StaticVars.fromPass = false;
+            Show(adLoadingPanel, false);
+            Show(completePanel, true);
+        }
+        else if (StaticVars.fromFail)
+        {
+            StaticVars.fromFail = false;
+            Show(adLoadingPanel, false);
+            Show(failedPanel, true);
+        }
+        else return;
+        StopTimeSoon(this);
+    }
+
+    /// <summary>Play goes on behind the closed pause panel.</summary>
+    public virtual void Resume()
+    {
+        Clock.TimeScale = 1f;
+        Show(PausePanelObject, false);
+        Show(HUDPanelObject, true);
+    }
+
+    /// <summary>Back to the main menu.</summary>
+    public void Home() => Runtime.Current?.LoadScene("Main Menu");
+
+    /// <summary>Turns the controller's own sound source off or back on, with the matching face of the control.</summary>
+    public void Mute()
+    {
+        var source = GetComponent<AudioSource>();
+        if (source is not null && source.Enabled)
+        {
+            source.Enabled = false;
+            Show(unmute, false);
+            Show(mute, true);
+        }
+        else
+        {
+            Show(unmute, true);
+            Show(mute, false);
+            if (source is not null) source.Enabled = true;
+        }
+    }
+
+    /// <summary>The pause panel, where the mode has one.</summary>
+    protected virtual SceneObject? PausePanelObject => null;
+    /// <summary>The in-play display, where the mode has one.</summary>
+    protected virtual SceneObject? HUDPanelObject => null;
+
+    protected static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);
+
+    protected static void SetText(UiText? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
+
+    /// <summary>An integer in decimal, culture-free.</summary>
+    protected static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A float in its shortest general form: 40 reads "40", 45.5 reads "45.5".</summary>
+    protected static string Num(float f) => f.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Seconds left as a clock: rounded to a whole number, at least four digits, a colon before
+    /// the last two (40 s reads "00:40", 100 s "01:00"); a clock past zero reads "00:00".
+    /// </summary>
+    public static string ClockText(float seconds)
+    {
+        var whole = (int)MathF.Round(MathF.Max(seconds, 0f), MidpointRounding.AwayFromZero);
+        return whole.ToString("00:00", CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Collections;
+using Parrowick.Engine;
+using Parrowick.Engine.Storage;
+using Parrowick.Engine.UI;
+
+namespace Parrowick.Game;
+
+/// <summary>
+/// Goalkeeper practice against the clock (scene 7): make <see cref="toSave"/> saves before
+/// <see cref="timer"/> runs out. The targets live in the preferences store: 2 saves in 40 s
+/// at each visit, +2 saves and +15 s after each pass; a fail repeats them. The verdict comes at
+/// the first turn end after the clock reaches 0.
+/// </summary>
+public sealed class GKPracticeTimeMode : GKModeController
+{
+    /// <summary>Game seconds from the verdict to the result.</summary>
+    public const float ResultDelay = 0.05f;
+
+    public static GKPracticeTimeMode? instance;
+
+    public SceneObject? CompletePanel, FailedPanel, HUDPanel, PausePanel, infoBG;
+    public UiText? completedText, failedText;
+    /// <summary>Saves so far.</summary>
+    public UiText? defendedText;
+    /// <summary>Briefing.</summary>
+    public UiText? infoText;
+    /// <summary>The clock.</summary>
+    public UiText? timeText;
+
+    /// <summary>Saves needed in the current attempt.</summary>
+    public int toSave;
+    /// <summary>Seconds left in the current attempt (scaled clock).</summary>
+    public float timer;
+    /// <summary>The clock has run out: the next turn end gives the verdict.</summary>
+    public bool checkGKPTMResult;
+
+    private bool once;
+    private int adCounter;
+
+    /// <summary>Results started in this visit; odd ones skip the advertisement.</summary>
+    public int AdCounter => adCounter;
+
+    protected override SceneObject? PausePanelObject => PausePanel;
+    protected override SceneObject? HUDPanelObject => HUDPanel;
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Clock.TimeScale = 0f;
+        StaticVars.goals = 0;
+        StaticVars.defended = 0;
+        StaticVars.GKPracticeTimeMode = true;
+        toSave = 2;
+        timer = 40f;
+        SetText(infoText, "Save: " + Num(toSave) + " goals in " + Num(timer) + " seconds");
+        PrefsStore.SetFloat(PrefsKeys.GKPracticeTimer, timer);
+        PrefsStore.SetInt(PrefsKeys.GKPracticeToSave, toSave);
+        Clock.TimeScale = 0f;
+        GKModeAds.DestroyInterstitialAd();
+    }
+
+    protected override void OnFrame()
+    {
+        if (timer > 0f)
+        {
+            checkGKPTMResult = false;
+            timer -= Clock.FrameDelta;
+            SetText(timeText, ClockText(timer));
+            SetText(defendedText, Num(StaticVars.defended));
+        }
+        if (timer <= 0f) checkGKPTMResult = true;
+    }
+
+    /// <summary>At the first turn end after the clock ran out: enough saves pass, else fail.</summary>
+    public void CheckGKPracticeTimeModeResult()
+    {
+        if (once) return;
+        adCounter++;
+        StartRoutine(StaticVars.defended >= toSave ? Complete() : Failed());
+        once = true;
+    }
+
+    private IEnumerator Complete()
+    {
+        yield return Wait.Seconds(ResultDelay);
+        if (DirectPath()) { Passed(); Clock.TimeScale = 0f; }
+        else
+        {
+            StaticVars.fromPass = true;
+            AnnounceAd();
+        }
+    }
+
+    private IEnumerator Failed()
+    {
+        yield return Wait.Seconds(ResultDelay);
+        if (DirectPath()) { Lost(); Clock.TimeScale = 0f; }
+        else
+        {
+            StaticVars.fromFail = true;
+            AnnounceAd();
+        }
+    }
+
+    private bool DirectPath() => adCounter % 2 == 1 || !IsOnline();
+
+    private void Passed()
+    {
+        Show(CompletePanel, true);
+        Show(HUDPanel, false);
+        PracticeTargets.Raise(PracticeMode.GoalkeeperTime);
+        toSave = PrefsStore.GetInt(PrefsKeys.GKPracticeToSave);
+        timer = PrefsStore.GetFloat(PrefsKeys.GKPracticeTimer);
+        SetText(completedText, "WoW.\n Now let's defend: " + Num(toSave) + " Goals in: " + Num(timer) + " seconds");
+        once = false;
+        StaticVars.goals = 0;
+        StaticVars.defended = 0;
+    }
+
+    private void Lost()
+    {
+        Show(FailedPanel, true);
+        Show(HUDPanel, false);
+        toSave = PrefsStore.GetInt(PrefsKeys.GKPracticeToSave);
+        timer = PrefsStore.GetFloat(PrefsKeys.GKPracticeTimer);
+        SetText(failedText, "Aww Snap!\n Let's defend: " + Num(toSave) + " Goals in: " + Num(timer) + " seconds");
+        StaticVars.goals = 0;
+        StaticVars.defended = 0;
+        once = false;
+    }
+
+    public override void adInterface()
+    {
+        if (StaticVars.fromPass)
+        {
+            StaticVars.fromPass = false;
+            Show(adLoadingPanel, false);
+            Passed();
+        }
+        else if (StaticVars.fromFail)
+        {
+            Show(adLoadingPanel, false);
+            StaticVars.fromFail = false;
+            Lost();
+        }
+        else return;
+        StopTimeSoon(this);
+    }
+
+    /// <summary>The OK control of the briefing and result panels: play (again).</summary>
+    public void OKButton()
+    {
+        Clock.TimeScale = 1f;
+        GKModeAds.DestroyBannerAd();
+        GKModeAds.DestroyInterstitialAd();
+        Show(HUDPanel, true);
+        Show(CompletePanel, false);
+        Show(FailedPanel, false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    internal static void ResetProcess() => instance = null;
+}

@@ -1,0 +1,102 @@
+using Parrowick.Engine;
+using Parrowick.Engine.UI;
+
+namespace Parrowick.Game;
+
+/// <summary>
+/// Goalkeeper save levels (scene 2): the picked level asks for <see cref="MenuGUI.saveGoalsGKSM"/>
+/// saves out of <see cref="MenuGUI.OutofSaveGKSM"/> shots, decided once every shot has been
+/// taken. A pass opens the next level. Online, the result waits for an interstitial.
+/// </summary>
+public sealed class SaveModeLevelsController : GKModeController
+{
+    public static SaveModeLevelsController? instance;
+
+    public SceneObject? completePanel, failedPanel;
+    /// <summary>Briefing.</summary>
+    public UiText? infoText;
+    /// <summary>Saves so far.</summary>
+    public UiText? saved;
+    /// <summary>Shots taken so far.</summary>
+    public UiText? shotsDone;
+
+    // A visit gets one verdict: later turn ends must not judge (and announce an advertisement) again.
+    private bool decided;
+
+    /// <summary>The level has been judged in this visit.</summary>
+    public bool Decided => decided;
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        StaticVars.goals = 0;
+        StaticVars.defended = 0;
+        StaticVars.shots = 0;
+        SetText(infoText, "Save: " + Num(MenuGUI.saveGoalsGKSM) + " out of " + Num(MenuGUI.OutofSaveGKSM) + " total shots");
+        StaticVars.GKLevelsSaveMode = true;
+        GKModeAds.DestroyInterstitialAd();
+        Clock.TimeScale = 0f;
+    }
+
+    protected override void OnFrame()
+    {
+        SetText(saved, Num(StaticVars.defended));
+        SetText(shotsDone, Num(StaticVars.shots));
+    }
+
+    /// <summary>After every turn: once the level's shots are all taken, pass or fail.</summary>
+    public void CheckAIPlayedShots()
+    {
+        if (decided || StaticVars.shots < MenuGUI.OutofSaveGKSM) return;
+        decided = true;
+        var online = IsOnline();
+        if (StaticVars.defended < MenuGUI.saveGoalsGKSM)
+        {
+            StaticVars.fromFail = true;
+            Show(adLoadingPanel, true);
+            if (!online)
+            {
+                StaticVars.fromFail = false;
+                Show(adLoadingPanel, false);
+                Show(failedPanel, true);
+                StopTimeSoon(this);
+                return;
+            }
+        }
+        else
+        {
+            LevelUnlock.LevelPassed(LevelLadder.GoalkeeperSave);
+            StaticVars.fromPass = true;
+            Show(adLoadingPanel, true);
+            if (!online)
+            {
+                StaticVars.fromPass = false;
+                Show(adLoadingPanel, false);
+                Show(completePanel, true);
+                StopTimeSoon(this);
+                return;
+            }
+        }
+        Invoker.InvokeDelayed(ShowAd, AdDelay);
+        Clock.TimeScale = 0f;
+    }
+
+    public override void adInterface() => LevelResultAfterAd(completePanel, failedPanel);
+
+    /// <summary>The briefing's OK control: play.</summary>
+    public void OKButton()
+    {
+        Clock.TimeScale = 1f;
+        GKModeAds.DestroyBannerAd();
+        GKModeAds.DestroyInterstitialAd();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    internal static void ResetProcess() => instance = null;
+}

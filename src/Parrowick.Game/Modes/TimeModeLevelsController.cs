@@ -1,0 +1,120 @@
+using Parrowick.Engine;
+using Parrowick.Engine.UI;
+
+namespace Parrowick.Game;
+
+/// <summary>
+/// Goalkeeper time levels (scene 3): the picked level asks for <see cref="MenuGUI.GKTimeModeGoals"/>
+/// saves within <see cref="MenuGUI.inTimeGKTM"/> seconds, decided at the first turn end after
+/// the clock runs out. A pass opens the next level. Online, the result waits for an interstitial.
+/// </summary>
+public sealed class TimeModeLevelsController : GKModeController
+{
+    public static TimeModeLevelsController? instance;
+
+    public SceneObject? completePanel, failedPanel;
+    /// <summary>Briefing.</summary>
+    public UiText? infoText;
+    /// <summary>Saves and shots so far.</summary>
+    public UiText? saved;
+    /// <summary>The clock.</summary>
+    public UiText? timeRemaining;
+    /// <summary>The clock has run out: the next turn end gives the verdict.</summary>
+    public bool checkResults;
+
+    private float tempTimer;
+    // A visit gets one verdict: later turn ends must not judge (and announce an advertisement) again.
+    private bool decided;
+
+    /// <summary>Seconds left on the level's clock (scaled clock).</summary>
+    public float TimeLeft => tempTimer;
+    /// <summary>The level has been judged in this visit.</summary>
+    public bool Decided => decided;
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        StaticVars.goals = 0;
+        StaticVars.defended = 0;
+        StaticVars.shots = 0;
+        tempTimer = MenuGUI.inTimeGKTM;
+        SetText(infoText, "Save: " + Num(MenuGUI.GKTimeModeGoals) + " goals within " + Num(tempTimer) + " seconds");
+        StaticVars.GKLevelsTimeMode = true;
+        GKModeAds.DestroyInterstitialAd();
+        Clock.TimeScale = 0f;
+    }
+
+    protected override void OnFrame()
+    {
+        SetText(saved, Num(StaticVars.defended) + " / " + Num(StaticVars.shots));
+        if (tempTimer > 0f)
+        {
+            tempTimer -= Clock.FrameDelta;
+            SetText(timeRemaining, ClockText(tempTimer));
+            checkResults = false;
+        }
+        else
+        {
+            checkResults = true;
+        }
+    }
+
+    /// <summary>At the first turn end after the clock ran out: enough saves pass, else fail.</summary>
+    public void CheckGKTimeModeResult()
+    {
+        if (decided || tempTimer > 0f) return;
+        decided = true;
+        var online = IsOnline();
+        if (StaticVars.defended < MenuGUI.GKTimeModeGoals)
+        {
+            StaticVars.fromFail = true;
+            if (!online)
+            {
+                StaticVars.fromFail = false;
+                Show(adLoadingPanel, false);
+                Show(failedPanel, true);
+                Clock.TimeScale = 0f;
+                return;
+            }
+        }
+        else
+        {
+            Clock.TimeScale = 0f;
+            LevelUnlock.LevelPassed(LevelLadder.GoalkeeperTime);
+            StaticVars.fromPass = true;
+            Show(adLoadingPanel, true);
+            if (!online)
+            {
+                StaticVars.fromPass = false;
+                Show(adLoadingPanel, false);
+                Show(completePanel, true);
+                Clock.TimeScale = 0f;
+                return;
+            }
+        }
+        Invoker.InvokeDelayed(ShowAd, AdDelay);
+        Clock.TimeScale = 0f;
+    }
+
+    public override void adInterface() => LevelResultAfterAd(completePanel, failedPanel);
+
+    /// <summary>The briefing's OK control: the counters from 0, play.</summary>
+    public void OKButton()
+    {
+        StaticVars.goals = 0;
+        StaticVars.defended = 0;
+        StaticVars.shots = 0;
+        GKModeAds.DestroyBannerAd();
+        GKModeAds.DestroyInterstitialAd();
+        Clock.TimeScale = 1f;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    internal static void ResetProcess() => instance = null;
+}
