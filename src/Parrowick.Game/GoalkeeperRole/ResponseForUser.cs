@@ -44,9 +44,22 @@ public sealed class ResponseForUser : Component
     /// <summary>The current shot crossed the goal line outside the mouth.</summary>
     public bool Missed { get; private set; }
 
+    /// <summary>
+    /// Set by the scene: once a shot is decided its later contacts wait for the next launch, so
+    /// a ball still rolling after the re-arm (into the boards, the net) is not counted twice.
+    /// </summary>
+    public bool oneVerdictPerShot;
+
     private float lastZ = float.NegativeInfinity;
+    private bool decidedShot;
 
     protected override void OnCreated() => StaticVars.goals = 0;
+
+    protected override void OnStart() => Shoot.EventShoot += OnLaunch;
+
+    protected override void OnDestroyed() => Shoot.EventShoot -= OnLaunch;
+
+    private void OnLaunch() => decidedShot = false;
 
     protected override void OnPhysicsStep() => WatchGoalLine();
 
@@ -56,6 +69,8 @@ public sealed class ResponseForUser : Component
         var tag = contact.Other.Tag ?? "";
         // Where the ball goes after the woodwork decides the shot, not the post or the bar.
         if (goalMouthHalfWidth > 0f && contact.Other.GetComponent<Pole>() is not null) tag = "";
+        if (decidedShot) tag = "";
+        var wasOnce = once;
         if (!once && tag == "Player")
         {
             once = true;
@@ -84,6 +99,7 @@ public sealed class ResponseForUser : Component
             GoodResponse();
             Log.Info("In multi if");
         }
+        if (oneVerdictPerShot && once && !wasOnce) decidedShot = true;
         // Every contact schedules its own re-arm; pending ones are not merged.
         CallLater(Reset, ResetDelay);
     }
@@ -139,6 +155,7 @@ public sealed class ResponseForUser : Component
         if (MathF.Abs(p.X) <= goalMouthHalfWidth && p.Y <= goalMouthHeight) return;
         once = true;
         Missed = true;
+        if (oneVerdictPerShot) decidedShot = true;
         CallLater(Reset, ResetDelay);
     }
 

@@ -124,6 +124,22 @@ public abstract class GKModeController : Component
         if (label is not null) label.Text = text;
     }
 
+    // Per-frame labels are rewritten only when what they show changes: no garbage in steady play.
+    protected static void ShowNumber(UiText? label, int value, ref int shown)
+    {
+        if (label is null || value == shown) return;
+        shown = value;
+        label.Text = Num(value);
+    }
+
+    protected static void ShowClock(UiText? label, float seconds, ref int shown)
+    {
+        var whole = (int)MathF.Round(MathF.Max(seconds, 0f), MidpointRounding.AwayFromZero);
+        if (label is null || whole == shown) return;
+        shown = whole;
+        label.Text = ClockText(whole);
+    }
+
     /// <summary>An integer in decimal, culture-free.</summary>
     protected static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -131,12 +147,12 @@ public abstract class GKModeController : Component
     protected static string Num(float f) => f.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Seconds left as a clock: rounded to a whole number, at least four digits, a colon before
-    /// the last two (40 s reads "00:40", 100 s "01:00"); a clock past zero reads "00:00".
+    /// Seconds left as a clock "00:00": rounded to a whole number, shown as minutes and seconds
+    /// (40 s "00:40", 100 s "01:40"); a clock past zero reads "00:00".
     /// </summary>
     public static string ClockText(float seconds)
     {
         var whole = (int)MathF.Round(MathF.Max(seconds, 0f), MidpointRounding.AwayFromZero);
-        return whole.ToString("00:00", CultureInfo.InvariantCulture);
+        return (whole / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 }

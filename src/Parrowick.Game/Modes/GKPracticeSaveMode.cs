@@ -31,6 +31,7 @@ public sealed class GKPracticeSaveMode : GKModeController
     public int outOf;
 
     private bool once;
+    private int shownSaves = -1, shownGoals = -1;
     private int adCounter;
 
     /// <summary>Results started in this visit; odd ones skip the advertisement.</summary>
@@ -57,8 +58,8 @@ public sealed class GKPracticeSaveMode : GKModeController
     {
         // The briefing keeps play frozen while it is up.
         if (infoBG is { ActiveSelf: true }) Clock.TimeScale = 0f;
-        SetText(shotText, Num(StaticVars.defended));
-        SetText(defendedText, Num(StaticVars.goals));
+        ShowNumber(shotText, StaticVars.defended, ref shownSaves);
+        ShowNumber(defendedText, StaticVars.goals, ref shownGoals);
     }
 
     /// <summary>After every turn: enough saves pass, too many goals fail; a miss counts for neither.</summary>

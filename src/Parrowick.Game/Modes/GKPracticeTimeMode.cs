@@ -35,6 +35,7 @@ public sealed class GKPracticeTimeMode : GKModeController
     public bool checkGKPTMResult;
 
     private bool once;
+    private int shownSaves = -1, shownClock = -1;
     private int adCounter;
 
     /// <summary>Results started in this visit; odd ones skip the advertisement.</summary>
@@ -67,8 +68,8 @@ public sealed class GKPracticeTimeMode : GKModeController
         {
             checkGKPTMResult = false;
             timer -= Clock.FrameDelta;
-            SetText(timeText, ClockText(timer));
-            SetText(defendedText, Num(StaticVars.defended));
+            ShowClock(timeText, timer, ref shownClock);
+            ShowNumber(defendedText, StaticVars.defended, ref shownSaves);
         }
         if (timer <= 0f) checkGKPTMResult = true;
     }

@@ -22,6 +22,7 @@ public sealed class SaveModeLevelsController : GKModeController
 
     // A visit gets one verdict: later turn ends must not judge (and announce an advertisement) again.
     private bool decided;
+    private int shownSaves = -1, shownShots = -1;
 
     /// <summary>The level has been judged in this visit.</summary>
     public bool Decided => decided;
@@ -42,8 +43,8 @@ public sealed class SaveModeLevelsController : GKModeController
 
     protected override void OnFrame()
     {
-        SetText(saved, Num(StaticVars.defended));
-        SetText(shotsDone, Num(StaticVars.shots));
+        ShowNumber(saved, StaticVars.defended, ref shownSaves);
+        ShowNumber(shotsDone, StaticVars.shots, ref shownShots);
     }
 
     /// <summary>After every turn: once the level's shots are all taken, pass or fail.</summary>

@@ -25,6 +25,7 @@ public sealed class TimeModeLevelsController : GKModeController
     private float tempTimer;
     // A visit gets one verdict: later turn ends must not judge (and announce an advertisement) again.
     private bool decided;
+    private int shownSaves = -1, shownShots = -1, shownClock = -1;
 
     /// <summary>Seconds left on the level's clock (scaled clock).</summary>
     public float TimeLeft => tempTimer;
@@ -48,11 +49,15 @@ public sealed class TimeModeLevelsController : GKModeController
 
     protected override void OnFrame()
     {
-        SetText(saved, Num(StaticVars.defended) + " / " + Num(StaticVars.shots));
+        if (saved is not null && (StaticVars.defended != shownSaves || StaticVars.shots != shownShots))
+        {
+            (shownSaves, shownShots) = (StaticVars.defended, StaticVars.shots);
+            saved.Text = Num(shownSaves) + " / " + Num(shownShots);
+        }
         if (tempTimer > 0f)
         {
             tempTimer -= Clock.FrameDelta;
-            SetText(timeRemaining, ClockText(tempTimer));
+            ShowClock(timeRemaining, tempTimer, ref shownClock);
             checkResults = false;
         }
         else

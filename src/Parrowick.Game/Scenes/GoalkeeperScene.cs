@@ -66,6 +66,9 @@ public static partial class GoalkeeperScene
         // The mode's own panels take the place of the sandbox's start card and score strip.
         ui.StartPanel.SetActive(false);
         ui.Score.Owner.SetActive(false);
+        var screen = GoalkeeperModeScreen.Build(ui.Canvas, mode);
+        // Created before the kick, so its targets are set when the first turn asks for its result.
+        var controller = AddController(mode, parts.Crowd.Owner, screen);
 
         BuildCameras(parts);
         var keeper = PlayScene.BuildKeeper(parts, PlayerLevel);
@@ -81,6 +84,7 @@ public static partial class GoalkeeperScene
         response.netBack = parts.NetBack;
         response.goalMouthHalfWidth = Stadium.GoalHalfWidth + Stadium.BallRadius;
         response.goalMouthHeight = Stadium.GoalHeight + Stadium.BallRadius;
+        response.oneVerdictPerShot = true;
         BuildDetection(parts);
 
         SceneSounds.AddManager();
@@ -99,10 +103,6 @@ public static partial class GoalkeeperScene
         flow.ui = ui;
         flow.response = response;
         flowObject.SetActive(true);
-
-        var screen = GoalkeeperModeScreen.Build(ui.Canvas, mode);
-        // Created last, so its start freezes play after every other piece has started.
-        var controller = AddController(mode, parts.Crowd.Owner, screen);
         return new Made(parts, ui, flow, response, keeper, shooter, screen, controller);
     }
 

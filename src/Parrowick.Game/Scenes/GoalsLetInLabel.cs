@@ -8,8 +8,12 @@ public sealed class GoalsLetInLabel : Component
 {
     public UiText? label;
 
+    private int shown = -1;
+
     protected override void OnFrame()
     {
-        if (label is not null) label.Text = StaticVars.goals.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (label is null || StaticVars.goals == shown) return;
+        shown = StaticVars.goals;
+        label.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -154,6 +154,16 @@ public class GoalkeeperSceneTests
     }
 
     [Fact]
+    public void The_keeper_autoplay_plays_a_level_through_its_verdict_and_restarts_it()
+    {
+        var r = Parrowick.Game.Autoplay.KeeperAutoplay.Run(7, seed: 2, mode: GoalkeeperMode.SaveLevels);
+        Assert.Equal(7, r.Shots);
+        Assert.Equal(1, r.Attempts);
+        Assert.Equal(r.Shots, r.Saves + r.Goals + r.Misses);
+        Assert.Matches(@"^mode=2 shots=7 attempts=1 passed=[01] failed=[01] ads=0 simulated_s=\d+\.\d wall_s=\d+\.\d$", r.ModeSummary);
+    }
+
+    [Fact]
     public void Leaving_the_run_up_ends_it_and_the_kick_state_behaviour_hands_the_kick_to_the_player()
     {
         var (host, _) = Start();

@@ -1,0 +1,90 @@
+using Parrowick.Engine;
+using Parrowick.Engine.Input;
+using Parrowick.Game;
+using Parrowick.Game.Scenes;
+using Parrowick.Tests.TestKit;
+using Parrowick.Tests.UI;
+
+namespace Parrowick.Tests.Game.Modes;
+
+/// <summary>How the player in goal answers a shot.</summary>
+public enum Dive { None, Toward, Away }
+
+/// <summary>
+/// A goalkeeper mode scene in a headless host, played as a player would: the briefing's OK
+/// clicked, the arrow key pressed some time after each computer launch.
+/// </summary>
+internal sealed class KeeperModeFixture : IDisposable
+{
+    /// <summary>Scaled seconds from the launch to the key press.</summary>
+    public const double Reaction = 0.2;
+
+    public HeadlessHost Host { get; }
+    public GoalkeeperTurnFlow Flow { get; }
+    public ResponseForUser Response { get; }
+    public int Launches { get; private set; }
+    public int NewTurns { get; private set; }
+
+    private double launchedAt = -1;
+
+    private KeeperModeFixture(GoalkeeperMode mode, Action? levelPicked)
+    {
+        var catalog = GameScenes.CreateCatalog();
+        catalog.Register((int)mode, GoalkeeperScene.SceneName(mode), _ =>
+        {
+            levelPicked?.Invoke();
+            GoalkeeperScene.Build(mode);
+        });
+        Host = TestScenes.Start(catalog, (int)mode);
+        Host.Step();
+        Flow = Runtime.CurrentScene.FindComponent<GoalkeeperTurnFlow>()!;
+        Response = Runtime.CurrentScene.FindComponent<ResponseForUser>()!;
+        Shoot.EventShoot += () => { Launches++; launchedAt = Clock.Time; };
+        Shoot.EventDidPrepareNewTurn += () => NewTurns++;
+    }
+
+    /// <summary>The scene of <paramref name="mode"/>; <paramref name="levelPicked"/> runs just before it is built, as the menu's level button would.</summary>
+    public static KeeperModeFixture Start(GoalkeeperMode mode, Action? levelPicked = null) => new(mode, levelPicked);
+
+    public T Mode<T>() where T : GKModeController => Runtime.CurrentScene.FindComponent<T>()!;
+
+    /// <summary>Clicks the briefing's OK control.</summary>
+    public KeeperModeFixture Ok()
+    {
+        Host.ClickControl("BriefingOK");
+        return this;
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> (true) or <paramref name="seconds"/> of frames pass
+    /// (false), answering every launch with <paramref name="dive"/> for that launch's number (from 1).
+    /// </summary>
+    public bool Play(Func<bool> done, double seconds, Func<int, Dive> dive)
+    {
+        var frames = (int)(seconds * 60);
+        for (var f = 0; f < frames; f++)
+        {
+            if (done()) return true;
+            if (launchedAt >= 0 && Clock.Time - launchedAt >= Reaction)
+            {
+                launchedAt = -1;
+                var key = DiveKey(dive(Launches));
+                if (key is Key k) { Host.TapKey(k); continue; }
+            }
+            Host.Step();
+        }
+        return done();
+    }
+
+    public bool Play(Func<bool> done, double seconds, Dive dive) => Play(done, seconds, _ => dive);
+
+    // The keeper's left is world +x; the left arrow dives that way.
+    private static Key? DiveKey(Dive dive)
+    {
+        if (dive == Dive.None || ShootAI.shareAI is not { _ballPath.Count: > 0 } ai || GoalKeeper.share is not { } keeper) return null;
+        var left = ai._ballPath[0].X >= keeper._cachedTrans.Position.X;
+        return left == (dive == Dive.Toward) ? Key.Left : Key.Right;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
