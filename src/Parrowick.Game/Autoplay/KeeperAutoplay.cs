@@ -57,6 +57,9 @@ public static class KeeperAutoplay
         return tally.Result(mode, session, Clock.Time, wall.Elapsed.TotalSeconds);
     }
 
+    /// <summary>Builds the practice time scene in the running runtime with a driver playing <paramref name="script"/> for <paramref name="shots"/> shots.</summary>
+    public static KeeperAutoplayDriver Attach(KeeperScript script, int shots, int seed) => Attach(script, new KeeperAutoplaySession(shots, seed));
+
     /// <summary>Builds the scene of <paramref name="mode"/> in the running runtime with a driver playing <paramref name="script"/>.</summary>
     public static KeeperAutoplayDriver Attach(KeeperScript script, KeeperAutoplaySession session,
         GoalkeeperMode mode = GoalkeeperMode.PracticeTime, Tally? tally = null)

@@ -2,6 +2,7 @@ using System.Collections;
 using Parrowick.Engine;
 using Parrowick.Engine.Input;
 using Parrowick.Game.Scenes;
+using Parrowick.Game.Scenes.PlayModes;
 
 namespace Parrowick.Game.Autoplay;
 
@@ -47,7 +48,7 @@ public sealed class KeeperAutoplayDriver : Component
     /// <summary>Raised once the script has finished (the game may be frozen for a picture).</summary>
     public event Action? Finished;
 
-    private GoalkeeperModeScreen? screen;
+    private ModeScreen? screen;
     private float savedFor;
 
     protected override void OnStart()
@@ -59,7 +60,7 @@ public sealed class KeeperAutoplayDriver : Component
     protected override void OnDestroyed() => Shoot.EventShoot -= OnShoot;
 
     /// <summary>The mode's panels, to see what is on screen.</summary>
-    public void Watch(GoalkeeperModeScreen modeScreen, GKModeController mode)
+    public void Watch(ModeScreen modeScreen, GKModeController mode)
     {
         screen = modeScreen;
         Mode = mode;

@@ -19,8 +19,6 @@ public abstract class GKModeController : Component
 
     /// <summary>Panel shown while an advertisement is being prepared.</summary>
     public SceneObject? adLoadingPanel;
-    /// <summary>Connectivity probe; none means offline.</summary>
-    public object? internetChecker;
     /// <summary>The continuation given to the interstitial: this controller.</summary>
     protected GKModeController? myInterface;
 
@@ -34,10 +32,10 @@ public abstract class GKModeController : Component
     /// <summary>Shows the interstitial, whose close calls <see cref="adInterface"/>; without one loaded, goes on at once.</summary>
     public void ShowAd()
     {
-        if (GKModeAds.IsInterstitialLoaded())
+        if (PlayAds.IsInterstitialLoaded())
         {
             AdsShown++;
-            GKModeAds.ShowInterstitialAd(myInterface ?? this);
+            PlayAds.ShowInterstitialAd((myInterface ?? this).adInterface);
         }
         else adInterface();
     }
@@ -52,7 +50,7 @@ public abstract class GKModeController : Component
     public void StopTime() => Clock.TimeScale = 0f;
 
     /// <summary>Whether the probe reports a connection.</summary>
-    protected bool IsOnline() => GKModeAds.IsInternetConnected(internetChecker);
+    protected static bool IsOnline() => PlayAds.IsOnline();
 
     /// <summary>Announces an advertisement and shows it <see cref="AdDelay"/> real seconds later.</summary>
     protected void AnnounceAd()
@@ -137,7 +135,7 @@ public abstract class GKModeController : Component
         var whole = (int)MathF.Round(MathF.Max(seconds, 0f), MidpointRounding.AwayFromZero);
         if (label is null || whole == shown) return;
         shown = whole;
-        label.Text = ClockText(whole);
+        label.Text = ModeText.Clock(whole);
     }
 
     /// <summary>An integer in decimal, culture-free.</summary>
@@ -146,13 +144,4 @@ public abstract class GKModeController : Component
     /// <summary>A float in its shortest general form: 40 reads "40", 45.5 reads "45.5".</summary>
     protected static string Num(float f) => f.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>
-    /// Seconds left as a clock "00:00": rounded to a whole number, shown as minutes and seconds
-    /// (40 s "00:40", 100 s "01:40"); a clock past zero reads "00:00".
-    /// </summary>
-    public static string ClockText(float seconds)
-    {
-        var whole = (int)MathF.Round(MathF.Max(seconds, 0f), MidpointRounding.AwayFromZero);
-        return (whole / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
-    }
 }

@@ -150,8 +150,8 @@ public sealed class GKPracticeSaveMode : GKModeController
     {
         Clock.TimeScale = 1f;
         StaticVars.defended = 0;
-        GKModeAds.DestroyBannerAd();
-        GKModeAds.DestroyInterstitialAd();
+        PlayAds.DestroyBannerAd();
+        PlayAds.DestroyInterstitialAd();
         Show(HUDPanel, true);
         Show(CompletePanel, false);
         Show(FailedPanel, false);

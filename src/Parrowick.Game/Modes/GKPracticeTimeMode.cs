@@ -59,7 +59,7 @@ public sealed class GKPracticeTimeMode : GKModeController
         PrefsStore.SetFloat(PrefsKeys.GKPracticeTimer, timer);
         PrefsStore.SetInt(PrefsKeys.GKPracticeToSave, toSave);
         Clock.TimeScale = 0f;
-        GKModeAds.DestroyInterstitialAd();
+        PlayAds.DestroyInterstitialAd();
     }
 
     protected override void OnFrame()
@@ -154,8 +154,8 @@ public sealed class GKPracticeTimeMode : GKModeController
     public void OKButton()
     {
         Clock.TimeScale = 1f;
-        GKModeAds.DestroyBannerAd();
-        GKModeAds.DestroyInterstitialAd();
+        PlayAds.DestroyBannerAd();
+        PlayAds.DestroyInterstitialAd();
         Show(HUDPanel, true);
         Show(CompletePanel, false);
         Show(FailedPanel, false);

@@ -37,7 +37,7 @@ public sealed class SaveModeLevelsController : GKModeController
         StaticVars.shots = 0;
         SetText(infoText, "Save: " + Num(MenuGUI.saveGoalsGKSM) + " out of " + Num(MenuGUI.OutofSaveGKSM) + " total shots");
         StaticVars.GKLevelsSaveMode = true;
-        GKModeAds.DestroyInterstitialAd();
+        PlayAds.DestroyInterstitialAd();
         Clock.TimeScale = 0f;
     }
 
@@ -90,8 +90,8 @@ public sealed class SaveModeLevelsController : GKModeController
     public void OKButton()
     {
         Clock.TimeScale = 1f;
-        GKModeAds.DestroyBannerAd();
-        GKModeAds.DestroyInterstitialAd();
+        PlayAds.DestroyBannerAd();
+        PlayAds.DestroyInterstitialAd();
     }
 
     protected override void OnDestroyed()

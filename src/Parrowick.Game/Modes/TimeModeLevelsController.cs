@@ -43,7 +43,7 @@ public sealed class TimeModeLevelsController : GKModeController
         tempTimer = MenuGUI.inTimeGKTM;
         SetText(infoText, "Save: " + Num(MenuGUI.GKTimeModeGoals) + " goals within " + Num(tempTimer) + " seconds");
         StaticVars.GKLevelsTimeMode = true;
-        GKModeAds.DestroyInterstitialAd();
+        PlayAds.DestroyInterstitialAd();
         Clock.TimeScale = 0f;
     }
 
@@ -111,8 +111,8 @@ public sealed class TimeModeLevelsController : GKModeController
         StaticVars.goals = 0;
         StaticVars.defended = 0;
         StaticVars.shots = 0;
-        GKModeAds.DestroyBannerAd();
-        GKModeAds.DestroyInterstitialAd();
+        PlayAds.DestroyBannerAd();
+        PlayAds.DestroyInterstitialAd();
         Clock.TimeScale = 1f;
     }
 

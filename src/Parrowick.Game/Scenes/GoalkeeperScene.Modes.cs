@@ -1,12 +1,22 @@
 using Parrowick.Engine;
+using Parrowick.Engine.Input;
 using Parrowick.Engine.UI;
+using Parrowick.Game.Scenes.PlayModes;
 
 namespace Parrowick.Game.Scenes;
 
-// The mode controller of each goalkeeper scene, wired to the mode's panels and controls.
+// The mode controller of each goalkeeper scene, wired to the mode screen's panels and controls.
 public static partial class GoalkeeperScene
 {
-    private static GKModeController AddController(GoalkeeperMode mode, SceneObject host, GoalkeeperModeScreen s)
+    private static ModeScreenOptions ScreenOptions(GoalkeeperMode mode) => mode switch
+    {
+        GoalkeeperMode.SaveLevels => new(Title(mode), HudCounters.Saves | HudCounters.Goals | HudCounters.Shots, ResultControls.Ladder),
+        GoalkeeperMode.TimeLevels => new(Title(mode), HudCounters.Saves | HudCounters.Goals | HudCounters.Clock, ResultControls.Ladder),
+        GoalkeeperMode.PracticeSave => new(Title(mode), HudCounters.Saves | HudCounters.Goals, ResultControls.Continue),
+        _ => new(Title(mode), HudCounters.Saves | HudCounters.Goals | HudCounters.Clock, ResultControls.Continue),
+    };
+
+    private static GKModeController AddController(GoalkeeperMode mode, SceneObject host, ModeScreen s, GKSoundControl sound)
     {
         GKModeController controller;
         switch (mode)
@@ -18,14 +28,7 @@ public static partial class GoalkeeperScene
                 (c.completedText, c.failedText, c.infotext) = (s.CompleteText, s.FailedText, s.InfoText);
                 c.shotText = s.SavesLabel;
                 c.defendedText = s.GoalsLabel;
-                Wire(s.BriefingOk, () => { s.Briefing.SetActive(false); c.OKButton(); });
-                Wire(s.CompleteOk, c.OKButton);
-                Wire(s.FailedOk, c.OKButton);
-                Wire(s.PauseButton, c.Pause);
-                Wire(s.PauseResume, c.Resume);
-                Wire(s.PauseHome, c.Home);
-                Wire(s.CompleteHome, c.Home);
-                Wire(s.FailedHome, c.Home);
+                WirePractice(s, c.OKButton);
                 controller = c;
                 break;
             }
@@ -37,13 +40,7 @@ public static partial class GoalkeeperScene
                 c.defendedText = s.SavesLabel;
                 c.timeText = s.ClockLabel;
                 ShowGoals(host, s.GoalsLabel);
-                Wire(s.BriefingOk, () => { s.Briefing.SetActive(false); c.OKButton(); });
-                Wire(s.CompleteOk, c.OKButton);
-                Wire(s.FailedOk, c.OKButton);
-                Wire(s.PauseResume, c.Resume);
-                Wire(s.PauseHome, c.Home);
-                Wire(s.CompleteHome, c.Home);
-                Wire(s.FailedHome, c.Home);
+                WirePractice(s, c.OKButton);
                 controller = c;
                 break;
             }
@@ -54,8 +51,9 @@ public static partial class GoalkeeperScene
                 c.saved = s.SavesLabel;
                 c.shotsDone = s.ShotsLabel;
                 ShowGoals(host, s.GoalsLabel);
-                Wire(s.BriefingOk, () => { s.Briefing.SetActive(false); c.OKButton(); });
-                WireLadder(s);
+                s.BriefingOk.Clicked += c.OKButton;
+                s.CompleteText.Text = "Well kept! The next level is open.";
+                s.FailedText.Text = "Not enough saves this time.";
                 controller = c;
                 break;
             }
@@ -66,59 +64,55 @@ public static partial class GoalkeeperScene
                 c.saved = s.SavesLabel;
                 c.timeRemaining = s.ClockLabel;
                 ShowGoals(host, s.GoalsLabel);
-                Wire(s.BriefingOk, () => { s.Briefing.SetActive(false); c.OKButton(); });
-                WireLadder(s);
+                s.BriefingOk.Clicked += c.OKButton;
+                s.CompleteText.Text = "Well kept! The next level is open.";
+                s.FailedText.Text = "Not enough saves in the time.";
                 controller = c;
                 break;
             }
         }
         controller.adLoadingPanel = s.AdLoadingPanel;
-        controller.mute = s.MuteButton.Owner;
-        controller.unmute = s.UnmuteButton.Owner;
-        Wire(s.MuteButton, controller.Mute);
-        Wire(s.UnmuteButton, controller.Mute);
+        controller.mute = sound.Mute.Owner;
+        controller.unmute = sound.Unmute.Owner;
+        sound.Mute.Clicked += controller.Mute;
+        sound.Unmute.Clicked += controller.Mute;
         return controller;
     }
 
-    // The level result panels lead back to the ladder, to the level again, or home.
-    private static void WireLadder(GoalkeeperModeScreen s)
+    // Practice: OK plays the next attempt; Home goes to the main menu.
+    private static void WirePractice(ModeScreen s, Action ok)
     {
-        Wire(s.CompleteNext, LadderNext);
-        Wire(s.FailedNext, LadderNext);
-        Wire(s.CompleteRestart, LadderRestart);
-        Wire(s.FailedRestart, LadderRestart);
-        Wire(s.CompleteHome, LadderHome);
-        Wire(s.FailedHome, LadderHome);
+        s.BriefingOk.Clicked += ok;
+        if (s.CompleteOk is not null) s.CompleteOk.Clicked += ok;
+        if (s.FailedOk is not null) s.FailedOk.Clicked += ok;
     }
 
-    private static void LadderNext()
+    // A practice's result panels go home through the mode; the save practice also pauses by
+    // itself (the play screen's pause waits for an interstitial first). Call after the play screen is attached.
+    private static void TakeControls(GoalkeeperMode mode, ModeScreen s, GKModeController c)
     {
-        StaticVars.fromGKSave = StaticVars.GKLevelsSaveMode;
-        StaticVars.fromGKTime = !StaticVars.GKLevelsSaveMode && StaticVars.GKLevelsTimeMode;
-        StaticVars.fromPSave = false;
-        StaticVars.fromPTime = false;
-        Runtime.Current?.LoadScene(1);
+        if (mode is GoalkeeperMode.SaveLevels or GoalkeeperMode.TimeLevels)
+        {
+            // The level again from the keyboard too.
+            foreach (var b in new[] { s.CompleteRestart, s.FailedRestart }) if (b is not null) b.Shortcut = Key.R;
+            return;
+        }
+        Rewire(s.CompleteHome, c.Home);
+        Rewire(s.FailedHome, c.Home);
+        if (c is not GKPracticeSaveMode practice) return;
+        Rewire(s.PauseButton, practice.Pause);
+        Rewire(s.PauseResume, practice.Resume);
+        Rewire(s.PauseHome, practice.Home);
     }
 
-    private static void LadderRestart()
+    private static void Rewire(UiButton button, Action action)
     {
-        StaticVars.shots = 0;
-        StaticVars.goals = 0;
-        StaticVars.defended = 0;
-        Clock.TimeScale = 1f;
-        Runtime.Current?.LoadScene(Runtime.CurrentScene.BuildIndex);
+        button.ClearClicked();
+        button.Clicked += action;
     }
 
-    private static void LadderHome()
+    private static void ShowGoals(SceneObject host, UiText? label)
     {
-        ShootAI.shareAI?.UncheckBool();
-        Runtime.Current?.LoadScene(1);
-    }
-
-    private static void ShowGoals(SceneObject host, UiText label) => host.AddComponent<GoalsLetInLabel>().label = label;
-
-    private static void Wire(UiButton? button, Action action)
-    {
-        if (button is not null) button.Clicked += action;
+        if (label is not null) host.AddComponent<GoalsLetInLabel>().label = label;
     }
 }

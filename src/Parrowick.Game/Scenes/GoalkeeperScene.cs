@@ -1,6 +1,7 @@
 using Parrowick.Engine;
 using Parrowick.Engine.Storage;
 using Parrowick.Game.Art.Sounds;
+using Parrowick.Game.Scenes.PlayModes;
 
 namespace Parrowick.Game.Scenes;
 
@@ -27,7 +28,7 @@ public static partial class GoalkeeperScene
 
     /// <summary>What <see cref="Build(GoalkeeperMode)"/> made that tests and the autoplay reach for.</summary>
     public sealed record Made(StadiumParts Parts, GoalkeeperUi Ui, GoalkeeperTurnFlow Flow, ResponseForUser Response,
-        GoalKeeperRig.Parts Keeper, SceneObject Shooter, GoalkeeperModeScreen Screen, GKModeController Mode);
+        GoalKeeperRig.Parts Keeper, SceneObject Shooter, ModeScreen Screen, GKModeController Mode, GKSoundControl Sound);
 
     /// <summary>Registers the four scenes by build index and name.</summary>
     public static void Register(SceneCatalog catalog)
@@ -45,10 +46,10 @@ public static partial class GoalkeeperScene
 
     public static string Title(GoalkeeperMode mode) => mode switch
     {
-        GoalkeeperMode.SaveLevels => "SAVE LEVEL " + (PrefsStore.GetInt(PrefsKeys.GKSaveLevel) + 1),
-        GoalkeeperMode.TimeLevels => "TIME LEVEL " + (PrefsStore.GetInt(PrefsKeys.GKTimeLevel) + 1),
-        GoalkeeperMode.PracticeSave => "SAVE PRACTICE",
-        _ => "TIME PRACTICE",
+        GoalkeeperMode.SaveLevels => "Goalkeeper save level " + (PrefsStore.GetInt(PrefsKeys.GKSaveLevel) + 1),
+        GoalkeeperMode.TimeLevels => "Goalkeeper time level " + (PrefsStore.GetInt(PrefsKeys.GKTimeLevel) + 1),
+        GoalkeeperMode.PracticeSave => "Goalkeeper practice - saves",
+        _ => "Goalkeeper practice - time",
     };
 
     /// <summary>Builds the practice time scene in the running runtime.</summary>
@@ -66,15 +67,18 @@ public static partial class GoalkeeperScene
         // The mode's own panels take the place of the sandbox's start card and score strip.
         ui.StartPanel.SetActive(false);
         ui.Score.Owner.SetActive(false);
-        var screen = GoalkeeperModeScreen.Build(ui.Canvas, mode);
+        var screen = ModeScreen.Build(ScreenOptions(mode));
+        var sound = GKSoundControl.Build(screen);
         // Created before the kick, so its targets are set when the first turn asks for its result.
-        var controller = AddController(mode, parts.Crowd.Owner, screen);
+        var controller = AddController(mode, parts.Crowd.Owner, screen, sound);
 
         BuildCameras(parts);
         var keeper = PlayScene.BuildKeeper(parts, PlayerLevel);
         PlayScene.BuildJudge(parts);
 
         var kick = PlayScene.AddKick(parts, enableTouch: false);
+        PlayScreen.Attach(kick, screen);
+        TakeControls(mode, screen, controller);
         if (mode is GoalkeeperMode.SaveLevels or GoalkeeperMode.TimeLevels)
             GKLadderDifficulty.Apply(kick, PrefsStore.GetInt(mode == GoalkeeperMode.SaveLevels ? PrefsKeys.GKSaveLevel : PrefsKeys.GKTimeLevel));
         var shooter = BuildShooter(parts, kick);
@@ -102,8 +106,10 @@ public static partial class GoalkeeperScene
         var flow = flowObject.AddComponent<GoalkeeperTurnFlow>();
         flow.ui = ui;
         flow.response = response;
+        // The mode screen says "SAVED" or "MISSED" after a shot.
+        flow.showWord = false;
         flowObject.SetActive(true);
-        return new Made(parts, ui, flow, response, keeper, shooter, screen, controller);
+        return new Made(parts, ui, flow, response, keeper, shooter, screen, controller, sound);
     }
 
     // Opened by itself (not from the menu) a scene plays its own mode; a level opened that way is level 1's.

@@ -16,6 +16,8 @@ public sealed class GoalkeeperTurnFlow : Component
 
     public GoalkeeperUi ui = null!;
     public ResponseForUser response = null!;
+    /// <summary>Show "SAVED!" or "MISSED" after a shot (off where the scene's own screen says it).</summary>
+    public bool showWord = true;
 
     public int Shots { get; private set; }
     public int Saves { get; private set; }
@@ -119,7 +121,7 @@ public sealed class GoalkeeperTurnFlow : Component
         if (outcome == KeeperOutcome.Save) Saves++;
         else if (outcome == KeeperOutcome.Goal) Goals++;
         else Misses++;
-        if (outcome != KeeperOutcome.Goal && ui.ResultText.GetComponent<UiText>() is { } text)
+        if (showWord && outcome != KeeperOutcome.Goal && ui.ResultText.GetComponent<UiText>() is { } text)
         {
             text.Text = outcome == KeeperOutcome.Save ? "SAVED!" : "MISSED";
             ui.ResultText.SetActive(true);

@@ -41,7 +41,7 @@ public class GoalkeeperPracticeModeTests
         f.Host.Frames(60);
         Assert.Equal(0f, Clock.TimeScale);
 
-        f.Host.ClickControl("CompleteOK");
+        f.Host.ClickControl("OKButton");
         Assert.Equal(1f, Clock.TimeScale);
         Assert.True(mode.HUDPanel.ActiveSelf);
         Assert.False(mode.CompletePanel.ActiveSelf);
@@ -63,7 +63,7 @@ public class GoalkeeperPracticeModeTests
         Assert.Equal((1, 5, 0, 0), (mode.toSave, mode.outOf, StaticVars.goals, StaticVars.defended));
         Assert.Equal(0f, Clock.TimeScale);
 
-        f.Host.ClickControl("FailedOK");
+        f.Host.ClickControl("OKButton");
         Assert.Equal(1f, Clock.TimeScale);
         Assert.True(f.Play(() => StaticVars.goals == 1, 30, Dive.None));
         Assert.False(ResultUp(mode));
@@ -103,7 +103,7 @@ public class GoalkeeperPracticeModeTests
         Assert.False(mode.HUDPanel!.ActiveSelf);
         Assert.Equal(0f, Clock.TimeScale);
         Assert.Contains(Log.Captured, e => e.Message == "Printing Pause");
-        f.Host.ClickControl("PauseResume");
+        f.Host.ClickControl("ResumeButton");
         Assert.Equal(1f, Clock.TimeScale);
         Assert.False(mode.PausePanel.ActiveSelf);
         Assert.True(mode.HUDPanel.ActiveSelf);
@@ -152,15 +152,4 @@ public class GoalkeeperPracticeModeTests
         Assert.Equal((toSave, seconds), (mode.toSave, mode.timer));
         Assert.Equal((0, 0), (StaticVars.goals, StaticVars.defended));
     }
-
-    [Theory]
-    [InlineData(0f, "00:00")]
-    [InlineData(-0.4f, "00:00")]
-    [InlineData(0.49f, "00:00")]
-    [InlineData(0.5f, "00:01")]
-    [InlineData(40f, "00:40")]
-    [InlineData(59.6f, "01:00")]
-    [InlineData(100f, "01:40")]
-    public void The_clock_reads_minutes_and_seconds(float seconds, string text) =>
-        Assert.Equal(text, GKModeController.ClockText(seconds));
 }

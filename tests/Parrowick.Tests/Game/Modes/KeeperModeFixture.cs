@@ -51,7 +51,7 @@ internal sealed class KeeperModeFixture : IDisposable
     /// <summary>Clicks the briefing's OK control.</summary>
     public KeeperModeFixture Ok()
     {
-        Host.ClickControl("BriefingOK");
+        Host.ClickControl("OKButton");
         return this;
     }
 

@@ -29,7 +29,7 @@ public class GoalkeeperSceneTests
         Assert.Equal(13, GoalKeeperLevel.share!._level);
         Assert.False(SwitchCamera.share!.IsFront);
         Assert.True(flow.ui.DiveLeft.Owner.ActiveInHierarchy);
-        host.ClickControl("BriefingOK");
+        host.ClickControl("OKButton");
         Assert.Equal(1f, Clock.TimeScale);
     }
 
@@ -42,7 +42,7 @@ public class GoalkeeperSceneTests
         var shotAt = -1.0;
         Shoot.EventShoot += () => { shots++; shotAt = Clock.Time; };
         var started = false;
-        host.ClickControl("BriefingOK");
+        host.ClickControl("OKButton");
         var t0 = Clock.Time;
         Assert.True(host.RunUntil(() => (started |= ShootAI.shareAI!.GKScenePlayerAnim!.GetBool("started")) && shots > 0, 5));
         // The whistle at 1.5 s, the launch after the 0.8 s run-up.
@@ -67,7 +67,7 @@ public class GoalkeeperSceneTests
         System.Numerics.Vector3? atLaunch = null;
         var ballAtLaunch = System.Numerics.Vector3.Zero;
         Shoot.EventShoot += () => { atLaunch ??= striker.Position; ballAtLaunch = Shoot.share!._cachedTrans.Position; };
-        host.ClickControl("BriefingOK");
+        host.ClickControl("OKButton");
 
         Assert.True(host.RunUntil(() => anim.GetBool("started"), 3));
         Assert.True(System.Numerics.Vector3.Distance(striker.Position, ai.playerPos!.Position) < 0.05f);
@@ -136,7 +136,7 @@ public class GoalkeeperSceneTests
         using var d = host;
         var launched = false;
         Shoot.EventShoot += () => launched = true;
-        host.ClickControl("BriefingOK");
+        host.ClickControl("OKButton");
         Assert.True(host.RunUntil(() => launched, 4));
         var keeper = GoalKeeper.share!._animator!;
         Assert.False(host.RunUntil(() => keeper.CurrentStateName.StartsWith("save", StringComparison.Ordinal), 2.5));
