@@ -33,7 +33,7 @@ public sealed class KeeperAutoplayDriver : Component
     public KeeperAutoplaySession session = new(10, 1);
 
     /// <summary>Scaled seconds from the launch to the key press: uniform in this range.</summary>
-    public float reactionMin = 0.05f, reactionMax = 0.45f;
+    public float reactionMin = 0.4f, reactionMax = 0.9f;
 
     /// <summary>Real seconds a result panel stays up before the driver goes on.</summary>
     public float readPanelFor = 0.6f;
@@ -137,7 +137,20 @@ public sealed class KeeperAutoplayDriver : Component
         yield return Wait.Seconds(reaction);
         if (Done || ShootAI.shareAI is not { } ai || GoalKeeper.share is not { } keeper) yield break;
         var target = ai._ballPath.Count > 0 ? ai._ballPath[0] : keeper._ballTarget?.Position ?? default;
-        // The keeper's left is world +x, the left arrow's side seen from behind the goal.
-        ScriptedKeys.Tap(target.X >= keeper._cachedTrans.Position.X ? Key.Left : Key.Right);
+        ScriptedKeys.Tap(DiveKey(keeper, target, toward: true));
+    }
+
+    /// <summary>
+    /// The arrow key that dives toward (or away from) <paramref name="target"/>: the arrows dive
+    /// toward the side of the screen they name, so the side is read through the camera in use.
+    /// </summary>
+    public static Key DiveKey(GoalKeeper keeper, System.Numerics.Vector3 target, bool toward)
+    {
+        var camera = SwitchCamera.share is { } sw ? (sw.IsFront ? sw._cameraFront : sw._cameraBack)?.GetComponent<Engine.Rendering.Camera>() : null;
+        var at = keeper._cachedTrans.Position;
+        var screenLeft = camera is null
+            ? target.X >= at.X
+            : camera.WorldToScreenPoint(new System.Numerics.Vector3(target.X, at.Y + 1f, at.Z)).X < camera.WorldToScreenPoint(at + System.Numerics.Vector3.UnitY).X;
+        return screenLeft == toward ? Key.Left : Key.Right;
     }
 }

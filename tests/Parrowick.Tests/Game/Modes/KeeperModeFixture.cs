@@ -1,6 +1,7 @@
 using Parrowick.Engine;
 using Parrowick.Engine.Input;
 using Parrowick.Game;
+using Parrowick.Game.Autoplay;
 using Parrowick.Game.Scenes;
 using Parrowick.Tests.TestKit;
 using Parrowick.Tests.UI;
@@ -17,7 +18,7 @@ public enum Dive { None, Toward, Away }
 internal sealed class KeeperModeFixture : IDisposable
 {
     /// <summary>Scaled seconds from the launch to the key press.</summary>
-    public const double Reaction = 0.2;
+    public const double Reaction = 0.7;
 
     public HeadlessHost Host { get; }
     public GoalkeeperTurnFlow Flow { get; }
@@ -78,12 +79,10 @@ internal sealed class KeeperModeFixture : IDisposable
 
     public bool Play(Func<bool> done, double seconds, Dive dive) => Play(done, seconds, _ => dive);
 
-    // The keeper's left is world +x; the left arrow dives that way.
     private static Key? DiveKey(Dive dive)
     {
         if (dive == Dive.None || ShootAI.shareAI is not { _ballPath.Count: > 0 } ai || GoalKeeper.share is not { } keeper) return null;
-        var left = ai._ballPath[0].X >= keeper._cachedTrans.Position.X;
-        return left == (dive == Dive.Toward) ? Key.Left : Key.Right;
+        return KeeperAutoplayDriver.DiveKey(keeper, ai._ballPath[0], dive == Dive.Toward);
     }
 
     public void Dispose() => Host.Dispose();

@@ -101,7 +101,7 @@ public class GoalkeeperSceneTests
         if (view == "front") SwitchCamera.share!.IsFront = true;
         var launched = false;
         Shoot.EventShoot += () => launched = true;
-        host.ClickControl("StartButton");
+        host.ClickControl("OKButton");
         Assert.True(host.RunUntil(() => launched, 4));
         var keeper = GoalKeeper.share!;
         Assert.False(keeper._animator!.CurrentStateName.StartsWith("save", StringComparison.Ordinal));
