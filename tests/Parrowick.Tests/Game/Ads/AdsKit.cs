@@ -34,8 +34,8 @@ internal static class AdsKit
         ProductSettings.Current.Ads.Network = AdNetworkMode.Online;
         ProductSettings.Current.ProbeUrl = Server.Value.Url;
         ProductSettings.Current.ProbeTimeoutSeconds = 0.3;
-        configure?.Invoke(ProductSettings.Current);
         Log.ClearCapture();
+        configure?.Invoke(ProductSettings.Current);
         var host = new HeadlessHost(catalog);
         host.Load(scene);
         return host;

@@ -60,4 +60,59 @@ public sealed class StartupSceneTests
         Assert.Equal(appOpenRequests, AdsKit.RequestsOf(AdFormat.AppOpen));
         Assert.Null(HouseAds.Showing);
     }
+
+    [Theory]
+    [InlineData("consent denied", 1.5)]
+    [InlineData("app-open never fills", 5.0)]
+    [InlineData("app-open fails to show", 5.0)]
+    [InlineData("network starts without a status", 9.0)]
+    public void The_start_up_scene_always_reaches_the_menu_once_without_showing_an_ad(string trouble, double withinSeconds)
+    {
+        using var host = AdsKit.Start(configure: s =>
+        {
+            s.ConsentAnswer = trouble == "consent denied" ? "denied" : "granted";
+            if (trouble == "app-open never fills") s.Ads.AppOpen.Fill = AdFill.Never;
+            if (trouble == "app-open fails to show") s.Ads.AppOpen.FailToShow = true;
+            if (trouble == "network starts without a status") s.Ads.InitWithoutStatus = true;
+        });
+        Assert.True(host.RunUntil(() => Runtime.CurrentScene.BuildIndex == 1, withinSeconds), $"Still in scene 0 after {withinSeconds} s.");
+        host.RunSeconds(5.0);
+        Assert.Equal(1, AdsKit.MenuLoads);
+        Assert.DoesNotContain(Log.Captured, e => e.Message.StartsWith("App open ad paid"));
+        if (trouble == "consent denied")
+        {
+            Assert.Equal(ConsentStatus.Required, ConsentService.ConsentStatus);
+            Assert.Equal(0, PrefsStore.GetInt("CanRequest"));
+            Assert.Empty(HouseAds.Requests);
+        }
+    }
+
+    [Fact]
+    public void A_second_process_remembers_the_answer_and_asks_no_more()
+    {
+        using var folder = new Parrowick.Tests.Storage.TempFolder();
+        using (var host = AdsKit.Start(configure: _ => ConsentService.Open(folder.Path)))
+        {
+            AdsKit.Until(host, () => AdsKit.OnScreen("ConsentDeny"), "No consent form.");
+            AdsKit.Click(host, "ConsentDeny");
+            AdsKit.Until(host, () => Runtime.CurrentScene.BuildIndex == 1, "No menu.");
+        }
+        Assert.Contains("denied", File.ReadAllText(Path.Combine(folder.Path, "consent.json")));
+        using (var host = AdsKit.Start(configure: _ => ConsentService.Open(folder.Path)))
+        {
+            AdsKit.Until(host, () => Runtime.CurrentScene.BuildIndex == 1, "No menu on the second start.", 2.0);
+            Assert.False(Log.Contains("Quorvel initialization complete."));
+        }
+    }
+
+    [Fact]
+    public void An_unreadable_consent_file_is_moved_aside_with_one_error_and_consent_is_asked_again()
+    {
+        using var folder = new Parrowick.Tests.Storage.TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "consent.json"), "{ not json");
+        using var host = AdsKit.Start(configure: _ => ConsentService.Open(folder.Path));
+        Assert.Single(Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Consent file "));
+        Assert.True(File.Exists(Path.Combine(folder.Path, "consent.json.corrupt")));
+        AdsKit.Until(host, () => AdsKit.OnScreen("ConsentGrant"), "No consent form.");
+    }
 }
