@@ -36,14 +36,19 @@ public sealed class GoalkeeperUi
         strip.Rect.Place(new Vector2(0, 1), new Vector2(360, 64), new Vector2(24, -24));
         ui.Score = ShooterUi.Text("Score", strip.Owner, "SAVES 0   GOALS 0", 28f, Vector4.One, bold: true);
         ui.Score.Rect.Stretch(8f);
-        var title = ShooterUi.Text("ModeTitle", canvas, "GOALKEEPER PRACTICE", 22f, new Vector4(1, 1, 1, 0.85f), bold: true);
-        title.Rect.Place(new Vector2(0.5f, 1), new Vector2(500, 40), new Vector2(0, -28));
-        title.ShadowOffset = new Vector2(2, -2);
+        var titleStrip = ShooterUi.Image("TitleStrip", canvas, new Vector4(0.04f, 0.06f, 0.12f, 0.72f), 14f);
+        titleStrip.Rect.Place(new Vector2(0.5f, 1), new Vector2(320, 40), new Vector2(0, -36));
+        var title = ShooterUi.Text("ModeTitle", titleStrip.Owner, "GOALKEEPER PRACTICE", 22f, new Vector4(1, 1, 1, 0.9f), bold: true);
+        title.Rect.Stretch(4f);
+        title.ShrinkToFit = true;
 
-        var hint = ShooterUi.Text("Hint", canvas, "Dive with the buttons or the arrow keys before the ball arrives", 24f, Vector4.One);
-        hint.Rect.Place(new Vector2(0.5f, 0), new Vector2(900, 40), new Vector2(0, 120));
-        hint.ShadowOffset = new Vector2(2, -2);
-        ui.Hint = hint.Owner;
+        // Between the dive buttons, on a strip of its own.
+        var hintStrip = ShooterUi.Image("Hint", canvas, new Vector4(0.04f, 0.06f, 0.12f, 0.6f), 12f);
+        hintStrip.Rect.Place(new Vector2(0.5f, 0), new Vector2(700, 40), new Vector2(0, 56));
+        var hint = ShooterUi.Text("HintText", hintStrip.Owner, "Dive with the buttons or the arrow keys before the ball arrives", 20f, Vector4.One);
+        hint.Rect.Stretch(4f);
+        hint.ShrinkToFit = true;
+        ui.Hint = hintStrip.Owner;
 
         var bad = ShooterUi.Text("BadResponse", canvas, "GOAL", 120f, Red, bold: true);
         bad.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 190), new Vector2(0, 150));

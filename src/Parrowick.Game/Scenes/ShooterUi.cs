@@ -34,18 +34,24 @@ public sealed class ShooterUi
         strip.Rect.Place(new Vector2(0, 1), new Vector2(330, 64), new Vector2(24, -24));
         ui.Score = Text("Score", strip.Owner, "SHOTS 0   GOALS 0", 28f, Vector4.One, bold: true);
         ui.Score.Rect.Stretch(8f);
-        var title = Text("ModeTitle", canvas, "PENALTY PRACTICE", 22f, new Vector4(1, 1, 1, 0.85f), bold: true);
-        title.Rect.Place(new Vector2(0.5f, 1), new Vector2(500, 40), new Vector2(0, -28));
-        title.ShadowOffset = new Vector2(2, -2);
+        // The title and the hint sit on solid strips at the top, clear of the ball and the goal.
+        var titleStrip = Image("TitleStrip", canvas, new Vector4(0.04f, 0.06f, 0.12f, 0.72f), 14f);
+        titleStrip.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 40), new Vector2(0, -36));
+        var title = Text("ModeTitle", titleStrip.Owner, "PENALTY PRACTICE", 22f, new Vector4(1, 1, 1, 0.9f), bold: true);
+        title.Rect.Stretch(4f);
+        title.ShrinkToFit = true;
 
-        var hint = Text("Hint", canvas, "Swipe up across the ball to shoot - keep moving to bend it", 24f, Vector4.One);
-        hint.Rect.Place(new Vector2(0.5f, 0), new Vector2(900, 40), new Vector2(0, 34));
-        hint.ShadowOffset = new Vector2(2, -2);
-        ui.Hint = hint.Owner;
+        var hintStrip = Image("Hint", canvas, new Vector4(0.04f, 0.06f, 0.12f, 0.6f), 12f);
+        hintStrip.Rect.Place(new Vector2(0.5f, 1), new Vector2(620, 36), new Vector2(0, -112));
+        var hint = Text("HintText", hintStrip.Owner, "Swipe up across the ball to shoot - hold and move to bend it", 20f, Vector4.One);
+        hint.Rect.Stretch(4f);
+        hint.ShrinkToFit = true;
+        ui.Hint = hintStrip.Owner;
 
         // The judge copies this text under the canvas at every goal.
         var goal = Text("GoalText", canvas, "GOAL!", 150f, Gold, bold: true);
-        goal.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 220), new Vector2(0, 170));
+        // Low on the screen: the goal mouth and its crossbar stay in sight.
+        goal.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 200), new Vector2(0, -170));
         goal.OutlineWidth = 5f;
         goal.OutlineColor = Ink;
         goal.ShadowOffset = new Vector2(6, -6);
@@ -53,7 +59,7 @@ public sealed class ShooterUi
         ui.GoalText = goal.Owner;
 
         var miss = Text("MissText", canvas, "MISSED", 96f, new Vector4(0.95f, 0.95f, 0.95f, 1f), bold: true);
-        miss.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 160), new Vector2(0, 110));
+        miss.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 160), new Vector2(0, -170));
         miss.OutlineWidth = 4f;
         miss.OutlineColor = Ink;
         miss.Owner.SetActive(false);
@@ -88,7 +94,7 @@ public sealed class ShooterUi
         var mode = Text("Mode", card.Owner, "Penalty practice", 32f, Vector4.One, bold: true);
         mode.Rect.Place(new Vector2(0.5f, 1), new Vector2(600, 50), new Vector2(0, -120));
         var how = Text("HowTo", card.Owner,
-            "Swipe upward across the ball to kick it.\nThe higher the swipe, the higher the shot.\nMove the pointer while it flies to bend it.", 24f,
+            "Swipe upward across the ball to kick it.\nThe higher the swipe, the higher the shot.\nHold the button and move while it flies to bend it.", 24f,
             new Vector4(0.85f, 0.88f, 0.95f, 1f));
         how.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(580, 110), new Vector2(0, -10));
         ui.StartButton = Button("StartButton", card.Owner, "PLAY", new Vector4(0.95f, 0.66f, 0.1f, 1f));

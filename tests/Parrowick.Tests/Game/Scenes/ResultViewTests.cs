@@ -25,4 +25,30 @@ public class ResultViewTests
             Assert.True(v.Z > 0f && v.X > 0f && v.X < Screen.Width && v.Y > 0f && v.Y < Screen.Height, $"{p} shows at {v}");
         }
     }
+
+    [Fact]
+    public void The_goal_banner_leaves_the_crossbar_in_sight_and_is_gone_when_the_next_turn_starts()
+    {
+        using var s = ShooterFixture.Start().Play();
+        SlowMotion.share!._mode = "Never";
+        GoalKeeper.share!.Owner.SetActive(false);
+        s.SwipeAt(new Vector3(0.8f, 1.1f, 0f));
+        Assert.True(s.RunUntilDecided());
+        s.Host.Step();
+        var banners = s.Flow.ui.Canvas.Children.Where(c => c.Name == "GoalText" && c != s.Flow.ui.GoalText && c.ActiveSelf).ToList();
+        Assert.Single(banners);
+        var rect = banners[0].GetComponent<Parrowick.Engine.UI.UiRect>()!.ScreenRect;
+        var cam = s.Cameras._cameraMainComponent;
+        foreach (var x in new[] { -3.66f, 0f, 3.66f })
+        {
+            var bar = cam.WorldToScreenPoint(new Vector3(x, 2.44f, 0f));
+            Assert.False(rect.Contains(new Vector2(bar.X, bar.Y)), $"the banner {rect} covers the bar at {bar}");
+        }
+
+        var turns = 0;
+        s.Flow.NewTurnStarted += () => turns++;
+        Assert.True(s.Host.RunUntil(() => turns > 0, 3));
+        s.Host.Step();
+        Assert.DoesNotContain(s.Flow.ui.Canvas.Children, c => c.Name == "GoalText" && c != s.Flow.ui.GoalText && !c.IsDestroyed);
+    }
 }
