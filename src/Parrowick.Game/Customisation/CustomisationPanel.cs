@@ -4,6 +4,7 @@ using Parrowick.Engine.Input;
 using Parrowick.Engine.Rendering;
 using Parrowick.Engine.UI;
 using Parrowick.Game.Art.Players;
+using Parrowick.Game.Menus;
 
 namespace Parrowick.Game.Customisation;
 
@@ -17,7 +18,6 @@ public static class CustomisationPanel
 {
     public const int SortOrder = 20;
     private static readonly Vector2 RowSize = new(330f, 56f);
-    private static readonly Vector4 ArrowColour = new(0.16f, 0.5f, 0.3f, 1f);
 
     /// <param name="adService">
     /// The scene's menu ad service: its video-watched confirmation becomes this screen's own. The
@@ -31,7 +31,7 @@ public static class CustomisationPanel
         // The crest part's own material starts with the first team's crest.
         model.SetTeam(lists.teamTextures[0]);
 
-        var canvas = UiBuilder.Canvas("CustomisationCanvas", SortOrder);
+        var canvas = MenuKit.Screen("CustomisationCanvas", SortOrder);
         var root = canvas.Owner;
         root.SetActive(false);
 
@@ -49,8 +49,8 @@ public static class CustomisationPanel
         screen.Customization = pc;
         screen.Studio = studio;
 
-        UiBuilder.Label(root, "Title", "CUSTOMISE YOUR PLAYER", 40f, new Vector2(0.5f, 1f), new Vector2(700f, 60f), new Vector2(0f, -14f)).Bold = true;
-        UiBuilder.Label(root, "Hint", "Drag to turn him. Every change is kept at once.", 18f, new Vector2(0.5f, 1f), new Vector2(700f, 30f), new Vector2(0f, -70f));
+        MenuKit.Title(root, "CUSTOMISE YOUR PLAYER", 52f, offset: new Vector2(0f, -12f));
+        MenuKit.Body(root, "Hint", "Drag to turn him  ·  every change is kept at once", MenuKit.Top, new Vector2(700f, 30f), new Vector2(0f, -78f), 20f);
 
         var left = Column(root, "LeftColumn", new Vector2(0f, 0.5f), new Vector2(24f, 10f));
         var right = Column(root, "RightColumn", new Vector2(1f, 0.5f), new Vector2(-24f, 10f));
@@ -78,15 +78,13 @@ public static class CustomisationPanel
             () => ShownStyle(pc) is var s and >= 0
                 ? Numbered("Shade", Array.IndexOf(pc.HairColours(s + 1), pc.hairRend[s].Material), pc.HairColours(s + 1).Length)
                 : "-");
-        var view = UiBuilder.Button(right, "FullView", "FULL VIEW", new Vector2(0.5f, 1f), new Vector2(RowSize.X, 48f),
-            new Vector2(0f, -5f * (RowSize.Y + 12f) - 8f), new Vector4(0.22f, 0.3f, 0.42f, 1f), fontSize: 22f);
+        var view = MenuKit.Button(right, "FullView", "FULL VIEW", MenuKit.Top, new Vector2(RowSize.X, 52f),
+            new Vector2(0f, -5f * (RowSize.Y + 12f) - 6f), ButtonKind.Quiet, fontSize: 24f);
         view.Clicked += pc.ApplyChanges;
 
-        var back = UiBuilder.Button(root, "CustomiseBack", "BACK", new Vector2(0f, 0f), new Vector2(180f, 64f), new Vector2(120f, 50f),
-            new Vector4(0.3f, 0.34f, 0.42f, 1f), Key.None);
+        var back = MenuKit.Button(root, "CustomiseBack", "BACK", new Vector2(0f, 0f), new Vector2(190f, 68f), new Vector2(120f, 48f), ButtonKind.Quiet);
         back.Clicked += screen.Close;
-        var apply = UiBuilder.Button(root, "ApplyLook", "USE THIS LOOK", new Vector2(1f, 0f), new Vector2(280f, 64f), new Vector2(-170f, 50f),
-            new Vector4(0.85f, 0.62f, 0.1f, 1f));
+        var apply = MenuKit.Button(root, "ApplyLook", "USE THIS LOOK", new Vector2(1f, 0f), new Vector2(300f, 68f), new Vector2(-176f, 48f), ButtonKind.Primary);
         apply.Clicked += screen.OfferUnlock;
 
         BuildPopups(screen, root, pc);
@@ -98,25 +96,26 @@ public static class CustomisationPanel
     private static void BuildPopups(CustomisationScreen screen, SceneObject root, PlayerCustomization pc)
     {
         var (offer, offerCard) = Popup(root, "ApplyNowPanel", "UNLOCK THIS LOOK",
-            "Watch a short video to wear this look in every match.\nYour choices are already saved.");
-        var yes = UiBuilder.Button(offerCard, "Yes", "WATCH VIDEO", new Vector2(0.5f, 0f), new Vector2(230f, 64f), new Vector2(125f, 40f),
-            new Vector4(0.85f, 0.62f, 0.1f, 1f), Key.Enter);
-        var no = UiBuilder.Button(offerCard, "No", "NO THANKS", new Vector2(0.5f, 0f), new Vector2(230f, 64f), new Vector2(-125f, 40f),
-            new Vector4(0.3f, 0.34f, 0.42f, 1f));
+            "Watch a short video to wear this look in every match. Your choices are already saved.");
+        var yes = MenuKit.Button(offerCard, "Yes", "WATCH VIDEO", MenuKit.Bottom, new Vector2(240f, 72f), new Vector2(130f, 34f), ButtonKind.Primary);
+        yes.FocusFirst = true;
+        var no = MenuKit.Button(offerCard, "No", "NO THANKS", MenuKit.Bottom, new Vector2(240f, 72f), new Vector2(-130f, 34f), ButtonKind.Quiet);
         no.Clicked += () =>
         {
             pc.No();
             offer.SetActive(false);
         };
 
-        var (loading, _) = Popup(root, "adLoadingPanel", "YOUR VIDEO IS COMING", "The video starts in a moment...");
+        var loading = MenuKit.LoadingCover(root, "adLoadingPanel", "YOUR VIDEO IS COMING...").Owner;
         var (notLoaded, notLoadedCard) = Popup(root, "adNotLoaded", "NO VIDEO RIGHT NOW",
             "No video could be loaded. Check your internet connection and try again.");
-        var ok = UiBuilder.Button(notLoadedCard, "OffADNotLoaded", "OK", new Vector2(0.5f, 0f), new Vector2(200f, 64f), new Vector2(0f, 40f), shortcut: Key.Enter);
+        var ok = MenuKit.Button(notLoadedCard, "OffADNotLoaded", "OK", MenuKit.Bottom, new Vector2(220f, 72f), new Vector2(0f, 34f), ButtonKind.Primary);
+        ok.FocusFirst = true;
         ok.Clicked += pc.OffADNotLoaded;
         var (watched, watchedCard) = Popup(root, "AdWatchedPanel", "LOOK UNLOCKED!",
             "Thanks for watching. Your player wears this look on the pitch from now on.");
-        var watchedOk = UiBuilder.Button(watchedCard, "AdWatchedOK", "GREAT", new Vector2(0.5f, 0f), new Vector2(200f, 64f), new Vector2(0f, 40f), shortcut: Key.Enter);
+        var watchedOk = MenuKit.Button(watchedCard, "AdWatchedOK", "GREAT", MenuKit.Bottom, new Vector2(220f, 72f), new Vector2(0f, 34f), ButtonKind.Primary);
+        watchedOk.FocusFirst = true;
         watchedOk.Clicked += () => watched.SetActive(false);
 
         yes.Clicked += () =>
@@ -135,17 +134,13 @@ public static class CustomisationPanel
         screen.AdWatchedPanel = watched;
     }
 
-    /// <summary>A hidden full-screen shade with a centred card, a heading and a message; the card holds the buttons.</summary>
+    /// <summary>A hidden modal shade with a centred card, a heading and a message; the card holds the buttons.</summary>
     private static (SceneObject Shade, SceneObject Card) Popup(SceneObject root, string name, string heading, string message)
     {
-        var shade = UiBuilder.Panel(root, name + "Shade", new Vector2(0.5f, 0.5f), new Vector2(4000f, 4000f));
-        shade.Color = new Vector4(0f, 0f, 0f, 0.55f);
-        shade.CornerRadius = 0f;
-        shade.Owner.Name = name;
-        var card = UiBuilder.Panel(shade.Owner, "Card", new Vector2(0.5f, 0.5f), new Vector2(620f, 300f));
-        card.Color = new Vector4(0.08f, 0.12f, 0.22f, 1f);
-        UiBuilder.Label(card.Owner, "Heading", heading, 34f, new Vector2(0.5f, 1f), new Vector2(580f, 56f), new Vector2(0f, -22f)).Bold = true;
-        UiBuilder.Label(card.Owner, "Message", message, 21f, new Vector2(0.5f, 0.5f), new Vector2(560f, 100f), new Vector2(0f, 20f));
+        var shade = MenuKit.Shade(root, name);
+        var card = MenuKit.Card(shade.Owner, "Card", new Vector2(660f, 320f));
+        MenuKit.Heading(card.Owner, "Heading", heading, MenuKit.Top, new Vector2(600f, 60f), new Vector2(0f, -24f));
+        MenuKit.Body(card.Owner, "Message", message, MenuKit.Centre, new Vector2(580f, 100f), new Vector2(0f, 26f));
         shade.Owner.SetActive(false);
         return (shade.Owner, card.Owner);
     }
@@ -168,11 +163,12 @@ public static class CustomisationPanel
         Action? stepLeft, Action stepRight, Func<string> value)
     {
         var pc = screen.Customization;
-        var row = UiBuilder.Panel(column, name + "Row", new Vector2(0.5f, 1f), RowSize, new Vector2(0f, -index * (RowSize.Y + 12f)));
-        UiBuilder.Label(row.Owner, "Caption", caption, 15f, new Vector2(0.5f, 1f), new Vector2(200f, 22f), new Vector2(0f, -3f)).Color = new Vector4(0.95f, 0.78f, 0.3f, 1f);
-        var shown = UiBuilder.Label(row.Owner, "Value", "", 20f, new Vector2(0.5f, 0f), new Vector2(210f, 30f), new Vector2(0f, 4f));
-        shown.Bold = true;
-        shown.ShrinkToFit = true;
+        var row = MenuKit.Card(column, name + "Row", RowSize, MenuKit.Top, new Vector2(0f, -index * (RowSize.Y + 12f)));
+        var label = MenuKit.Caption(row.Owner, "Caption", caption, MenuKit.Top, new Vector2(200f, 22f), new Vector2(0f, -5f));
+        label.FontSize = 15f;
+        label.Color = UiStyle.Gold;
+        var shown = MenuKit.Caption(row.Owner, "Value", "", MenuKit.Bottom, new Vector2(200f, 30f), new Vector2(0f, 6f));
+        shown.FontSize = 21f;
         screen.AddRefresher(() => shown.Text = value());
 
         void Press(Action step)
@@ -182,8 +178,8 @@ public static class CustomisationPanel
             shown.Text = value();
         }
         if (stepLeft is not null)
-            UiBuilder.Button(row.Owner, name + "Left", "<", new Vector2(0f, 0.5f), new Vector2(48f, 46f), new Vector2(30f, 0f), ArrowColour).Clicked += () => Press(stepLeft);
-        UiBuilder.Button(row.Owner, name + "Right", ">", new Vector2(1f, 0.5f), new Vector2(48f, 46f), new Vector2(-30f, 0f), ArrowColour).Clicked += () => Press(stepRight);
+            MenuKit.Button(row.Owner, name + "Left", "<", new Vector2(0f, 0.5f), new Vector2(50f, 46f), new Vector2(32f, 0f), fontSize: 30f).Clicked += () => Press(stepLeft);
+        MenuKit.Button(row.Owner, name + "Right", ">", new Vector2(1f, 0.5f), new Vector2(50f, 46f), new Vector2(-32f, 0f), fontSize: 30f).Clicked += () => Press(stepRight);
     }
 
     private static int IndexOf(Material[] list, Material m) => Array.IndexOf(list, m);

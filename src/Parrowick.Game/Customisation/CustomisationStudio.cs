@@ -59,24 +59,26 @@ public sealed class CustomisationStudio
             Model = model,
             Camera = camera,
             Turntable = turntable,
-            // Whole model, then the close-ups: the camera sits in front (−z) looking at the part.
-            OrgPos = Anchor(root, "orgPos", new Vector3(0.9f, 1.35f, -5.2f), new Vector3(0.15f, 0.95f, 0f)),
-            SkinPos = Anchor(root, "skinPos", new Vector3(0.45f, 1.75f, -2.0f), new Vector3(0f, 1.45f, 0f)),
-            UpPos = Anchor(root, "upPos", new Vector3(0.5f, 1.5f, -2.6f), new Vector3(0f, 1.25f, 0f)),
-            DownPos = Anchor(root, "downPos", new Vector3(0.45f, 1.1f, -2.4f), new Vector3(0f, 0.85f, 0f)),
-            ShoePos = Anchor(root, "shoePos", new Vector3(0.6f, 0.75f, -1.9f), new Vector3(0f, 0.12f, 0f)),
-            SockPos = Anchor(root, "sockPos", new Vector3(0.5f, 0.7f, -2.1f), new Vector3(0f, 0.32f, 0f)),
-            GlovePos = Anchor(root, "glovePos", new Vector3(-0.45f, 1.1f, -1.8f), new Vector3(-0.28f, 0.8f, 0f)),
-            HairPos = Anchor(root, "hairPos", new Vector3(0.4f, 2.0f, -1.5f), new Vector3(0f, 1.66f, 0f)),
+            // Whole model, then the close-ups: the camera sits in front (−z) looking at the part. The
+            // close-ups turn with the model, so one after a drag still faces the part.
+            OrgPos = Anchor(root, root, "orgPos", new Vector3(0.9f, 1.35f, -5.2f), new Vector3(0.15f, 0.95f, 0f)),
+            SkinPos = Anchor(root, model.Owner, "skinPos", new Vector3(0.45f, 1.75f, -2.0f), new Vector3(0f, 1.45f, 0f)),
+            UpPos = Anchor(root, model.Owner, "upPos", new Vector3(0.5f, 1.5f, -2.6f), new Vector3(0f, 1.25f, 0f)),
+            DownPos = Anchor(root, model.Owner, "downPos", new Vector3(0.45f, 1.1f, -2.4f), new Vector3(0f, 0.85f, 0f)),
+            ShoePos = Anchor(root, model.Owner, "shoePos", new Vector3(0.6f, 0.75f, -1.9f), new Vector3(0f, 0.12f, 0f)),
+            SockPos = Anchor(root, model.Owner, "sockPos", new Vector3(0.5f, 0.7f, -2.1f), new Vector3(0f, 0.32f, 0f)),
+            GlovePos = Anchor(root, model.Owner, "glovePos", new Vector3(-0.45f, 1.1f, -1.8f), new Vector3(-0.28f, 0.8f, 0f)),
+            HairPos = Anchor(root, model.Owner, "hairPos", new Vector3(0.4f, 2.0f, -1.5f), new Vector3(0f, 1.66f, 0f)),
         };
-        camObject.LocalPosition = studio.OrgPos.LocalPosition;
-        camObject.LocalRotation = studio.OrgPos.LocalRotation;
+        camObject.Position = studio.OrgPos.Position;
+        camObject.Rotation = studio.OrgPos.Rotation;
         return studio;
     }
 
-    private static SceneObject Anchor(SceneObject root, string name, Vector3 at, Vector3 lookAt)
+    /// <summary>An anchor under <paramref name="turntable"/>, placed at <paramref name="at"/> looking at <paramref name="lookAt"/> (both in studio space).</summary>
+    private static SceneObject Anchor(SceneObject root, SceneObject turntable, string name, Vector3 at, Vector3 lookAt)
     {
-        var o = new SceneObject(name, root) { LocalPosition = at };
+        var o = new SceneObject(name, turntable) { Position = root.TransformPoint(at) };
         o.LookAt(root.TransformPoint(lookAt));
         return o;
     }

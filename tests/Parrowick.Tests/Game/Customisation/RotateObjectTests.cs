@@ -52,6 +52,11 @@ public class RotateObjectTests
         Assert.True(f.Screen.Studio.Turntable.IsOverModel(onModel));
         Drag(f, onModel, 100f, steps);
         Assert.Equal(3f * expected, Yaw(f, start), 2);
+
+        // A close-up after the turn still faces the boots: the camera sits where it would on the unturned model.
+        f.Click("BootsRight");
+        var seen = f.Model.Owner.InverseTransformPoint(f.Pc.cam!.Position);
+        Assert.True(Vector3.Distance(seen, new Vector3(-0.6f, 0.75f, 1.9f)) < 1e-3f, seen.ToString());
     }
 
     [Fact]
