@@ -1,4 +1,5 @@
 using Parrowick.Engine;
+using Parrowick.Engine.Storage;
 using Parrowick.Game.Ads.Sdk;
 
 namespace Parrowick.Game;
@@ -35,17 +36,65 @@ internal static class AdEventLines
     }
 
     /// <summary>
-    /// The reward step of a rewarded video still on screen: its log line, then its event lines and the
-    /// given close and failure handlers. The caller requests the next video after this.
+    /// The reward step of a rewarded video still on screen: its log line, then its event lines, and
+    /// the close handler (unlock the look, hide <paramref name="loadingPanel"/>, show
+    /// <paramref name="watchedPanel"/>, <paramref name="reload"/>) and the failure handler. The
+    /// caller requests the next video after this.
     /// </summary>
-    public static void RewardStep(RewardedAd video, Reward reward, Action closed, Action<AdError> failed)
+    public static void RewardStep(RewardedAd video, Reward reward, SceneObject? loadingPanel, SceneObject? watchedPanel, Action reload)
     {
         Log.Info($"Rewarded ad rewarded the user. Type: {reward.Type}, amount: {reward.Amount}.");
         video.Paid += v => Log.Info($"Rewarded ad paid {v.Value} {v.CurrencyCode}.");
         video.Impression += () => Log.Info("Rewarded ad recorded an impression.");
         video.Clicked += () => Log.Info("Rewarded ad was clicked.");
         video.Opened += () => Log.Info("Rewarded ad full screen content opened.");
-        video.Closed += closed;
-        video.FailedToShow += failed;
+        video.Closed += () =>
+        {
+            PrefsStore.SetInt(PrefsKeys.VideoOK, 1);
+            SetActive(loadingPanel, false);
+            SetActive(watchedPanel, true);
+            reload();
+            Log.Info("Rewarded ad full screen content closed.");
+        };
+        video.FailedToShow += error =>
+        {
+            SetActive(loadingPanel, false);
+            reload();
+            Log.Error("Rewarded ad failed to open full screen content with error : " + error);
+        };
+    }
+
+    /// <summary>Every app-open event line; <paramref name="closed"/> and <paramref name="failed"/> run after their lines.</summary>
+    public static void ListenToAppOpen(AppOpenAd ad, Action closed, Action<AdError> failed)
+    {
+        ad.Paid += v => Log.Info($"App open ad paid {v.Value} {v.CurrencyCode}.");
+        ad.Impression += () => Log.Info("App open ad recorded an impression.");
+        ad.Clicked += () => Log.Info("App open ad was clicked.");
+        ad.Opened += () => Log.Info("App open ad full screen content opened.");
+        ad.Closed += () =>
+        {
+            Log.Info("App open ad full screen content closed.");
+            closed();
+        };
+        ad.FailedToShow += e =>
+        {
+            Log.Error("App open ad failed to open full screen content with error : " + e);
+            failed(e);
+        };
+    }
+
+    /// <summary>Hides and releases a held banner and drops it; true when there was one.</summary>
+    public static bool DropBanner(ref BannerView? view)
+    {
+        if (view is null) return false;
+        view.Hide();
+        view.Destroy();
+        view = null;
+        return true;
+    }
+
+    public static void SetActive(SceneObject? o, bool active)
+    {
+        if (o is { IsDestroyed: false }) o.SetActive(active);
     }
 }

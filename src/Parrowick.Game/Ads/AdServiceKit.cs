@@ -11,7 +11,7 @@ namespace Parrowick.Game;
 /// </summary>
 public static class AdServiceKit
 {
-    private static readonly Vector4 Opaque = new(0.07f, 0.1f, 0.2f, 0.97f);
+    private static readonly Vector4 Opaque = new(0.07f, 0.1f, 0.2f, 1f);
 
     public static MobileAdsScript AddMenuAdService()
     {
@@ -28,7 +28,7 @@ public static class AdServiceKit
         loadingText.Bold = true;
         loading.Owner.SetActive(false);
 
-        var watched = UiBuilder.Panel(canvas.Owner, "AdWatchedPanel", new Vector2(0.5f, 0.5f), new Vector2(640f, 260f));
+        var watched = UiBuilder.Panel(canvas.Owner, "AdWatchedPanel", new Vector2(0.5f, 0.5f), new Vector2(760f, 260f));
         watched.Color = Opaque;
         UiBuilder.Label(watched.Owner, "Text", "Thanks for watching! Your look is unlocked for play.", 30f,
             new Vector2(0.5f, 0.5f), new Vector2(580f, 120f), new Vector2(0f, 40f));

@@ -30,20 +30,7 @@ public sealed class AppOpenAdManager : Component
             if (IsDestroyed) { ad.Destroy(); return; }
             Log.Info("App open ad loaded with response : " + ad.GetResponseInfo());
             _appOpenAd = ad;
-            ad.Paid += v => Log.Info($"App open ad paid {v.Value} {v.CurrencyCode}.");
-            ad.Impression += () => Log.Info("App open ad recorded an impression.");
-            ad.Clicked += () => Log.Info("App open ad was clicked.");
-            ad.Opened += () => Log.Info("App open ad full screen content opened.");
-            ad.Closed += () =>
-            {
-                Log.Info("App open ad full screen content closed.");
-                LoadAppOpenAd();
-            };
-            ad.FailedToShow += e =>
-            {
-                Log.Error("App open ad failed to open full screen content with error : " + e);
-                LoadAppOpenAd();
-            };
+            AdEventLines.ListenToAppOpen(ad, LoadAppOpenAd, _ => LoadAppOpenAd());
         });
     }
 

@@ -47,10 +47,7 @@ public sealed class GameplayBannerAd : Component
     /// <summary>Hides, releases and drops the pause banner, if any.</summary>
     public void DestroyAd()
     {
-        if (_bannerView is null) return;
-        _bannerView.Hide();
-        _bannerView.Destroy();
-        _bannerView = null;
+        AdEventLines.DropBanner(ref _bannerView);
     }
 
     /// <summary>The banner does not outlive its panel on screen.</summary>

@@ -128,11 +128,8 @@ public sealed class InterstitialAdClass : Component
     /// <summary>Hides, releases and drops this object's banner, if any.</summary>
     public void DestroyAd()
     {
-        if (_bannerView is null) return;
-        Log.Info("Destroying banner ad.");
-        _bannerView.Hide();
-        _bannerView.Destroy();
-        _bannerView = null;
+        if (_bannerView is not null) Log.Info("Destroying banner ad.");
+        AdEventLines.DropBanner(ref _bannerView);
     }
 
     protected override void OnDisabled() => DestroyAd();

@@ -127,27 +127,11 @@ public sealed partial class MobileAdsScript
         var video = _rewardedAd;
         video.Show(reward =>
         {
-            AdEventLines.RewardStep(video, reward, () =>
-            {
-                PrefsStore.SetInt(PrefsKeys.VideoOK, 1);
-                SetPanel(adLoadingPanel, false);
-                SetPanel(AdWatchedPanel, true);
-                LoadRewardedAd();
-                Log.Info("Rewarded ad full screen content closed.");
-            }, error =>
-            {
-                SetPanel(adLoadingPanel, false);
-                LoadRewardedAd();
-                Log.Error("Rewarded ad failed to open full screen content with error : " + error);
-            });
+            AdEventLines.RewardStep(video, reward, adLoadingPanel, AdWatchedPanel, LoadRewardedAd);
             LoadRewardedAd();
         });
     }
 
-    private static void SetPanel(SceneObject? panel, bool active)
-    {
-        if (panel is { IsDestroyed: false }) panel.SetActive(active);
-    }
 
     /// <summary>Puts a banner at the top of the screen (created once) and loads it.</summary>
     public void LoadBannerAdBottom()
@@ -173,10 +157,7 @@ public sealed partial class MobileAdsScript
     /// <summary>Hides, releases and drops the service's banner, if any.</summary>
     public void DestroyAd()
     {
-        if (_bannerView is null) return;
-        Log.Info("Destroying banner ad.");
-        _bannerView.Hide();
-        _bannerView.Destroy();
-        _bannerView = null;
+        if (_bannerView is not null) Log.Info("Destroying banner ad.");
+        AdEventLines.DropBanner(ref _bannerView);
     }
 }

@@ -115,23 +115,16 @@ public sealed class MobileAdsScriptGameplay : Component
             }
             Log.Info("App open ad loaded with response : " + ad.GetResponseInfo());
             _appOpenAd = ad;
-            ad.Paid += v => Log.Info($"App open ad paid {v.Value} {v.CurrencyCode}.");
-            ad.Impression += () => Log.Info("App open ad recorded an impression.");
-            ad.Clicked += () => Log.Info("App open ad was clicked.");
-            ad.Opened += () => Log.Info("App open ad full screen content opened.");
-            ad.Closed += () =>
+            AdEventLines.ListenToAppOpen(ad, () =>
             {
-                Log.Info("App open ad full screen content closed.");
                 LoadAppOpenAd();
                 SetPanel(adLoadingPanel, false);
-            };
-            ad.FailedToShow += e =>
+            }, e =>
             {
-                Log.Error("App open ad failed to open full screen content with error : " + e);
                 SetText(openAdIssue, "Error: " + e);
                 LoadAppOpenAd();
                 SetPanel(adLoadingPanel, false);
-            };
+            });
         });
     }
 
@@ -172,19 +165,7 @@ public sealed class MobileAdsScriptGameplay : Component
         var video = _rewardedAd;
         video.Show(reward =>
         {
-            AdEventLines.RewardStep(video, reward, () =>
-            {
-                PrefsStore.SetInt(PrefsKeys.VideoOK, 1);
-                SetPanel(adLoadingPanel, false);
-                SetPanel(AdWatchedPanel, true);
-                LoadRewardedAd();
-                Log.Info("Rewarded ad full screen content closed.");
-            }, error =>
-            {
-                SetPanel(adLoadingPanel, false);
-                LoadRewardedAd();
-                Log.Error("Rewarded ad failed to open full screen content with error : " + error);
-            });
+            AdEventLines.RewardStep(video, reward, adLoadingPanel, AdWatchedPanel, LoadRewardedAd);
             SetPanel(AdWatchedPanel, true);
             LoadRewardedAd();
         });
@@ -195,10 +176,7 @@ public sealed class MobileAdsScriptGameplay : Component
     /// <summary>Hides, releases and drops this service's banner, if any.</summary>
     public void DestroyAd()
     {
-        if (_bannerView is null) return;
-        _bannerView.Hide();
-        _bannerView.Destroy();
-        _bannerView = null;
+        AdEventLines.DropBanner(ref _bannerView);
     }
 
     protected override void OnDisabled()
@@ -219,8 +197,5 @@ public sealed class MobileAdsScriptGameplay : Component
         if (label is { IsDestroyed: false }) label.Text = text;
     }
 
-    private static void SetPanel(SceneObject? panel, bool active)
-    {
-        if (panel is { IsDestroyed: false }) panel.SetActive(active);
-    }
+    private static void SetPanel(SceneObject? panel, bool active) => AdEventLines.SetActive(panel, active);
 }
