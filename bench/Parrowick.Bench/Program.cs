@@ -6,6 +6,7 @@ using Parrowick.Bench;
 // "window [...]": the real screens in the window against a bare window and lit cubes.
 // "startup [...]": time to the first frame of the game against a bare window.
 // "sim [...]": simulated seconds per wall second of the headless autoplay, split by phase.
+// "monkey [N] [--seed S]": N random input events over every scene; exceptions, worst frame, farthest ball.
 // "bdn [filter…]": the BenchmarkDotNet suites of this assembly.
 return args.Length == 0 ? FrameLoopProbe.Run(args) : args[0] switch
 {
@@ -15,6 +16,7 @@ return args.Length == 0 ? FrameLoopProbe.Run(args) : args[0] switch
     "startup" => StartupProbe.Run(args[1..]),
     StartupProbe.BareChild => StartupProbe.RunBareWindow(),
     "sim" => SimProbe.Run(args[1..]),
+    "monkey" => MonkeyProbe.Run(args[1..]),
     _ => FrameLoopProbe.Run(args),
 };
 

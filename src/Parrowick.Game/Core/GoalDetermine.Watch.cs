@@ -11,16 +11,16 @@ public partial class GoalDetermine
 
     protected override void OnFrame()
     {
-        if (!_goalCheck || _ball is null) return;
-        var dt = Clock.FrameDelta;
-        _posPrev = _posCur;
-        _posCur = _ball.Position;
-
-        if (!StadiumBounds.Contains(_posCur))
+        if (_ball is null) return;
+        if (!StadiumBounds.Contains(_ball.Position))
         {
             LeftTheStadium();
             return;
         }
+        if (!_goalCheck) return;
+        var dt = Clock.FrameDelta;
+        _posPrev = _posCur;
+        _posCur = _ball.Position;
 
         if (_posCur.Z < _pointDown.Position.Z)
         {
@@ -103,15 +103,18 @@ public partial class GoalDetermine
 
     private static bool Holds(Engine.Rendering.MeshRenderer? box, Vector3 p) => box is not null && box.Bounds.Contains(p);
 
-    // Out over the stands, through the ground or lost to bad numbers: a miss, and the ball stops there until the next turn.
+    // Out over the stands, through the ground or lost to bad numbers: a watched shot is a miss, and
+    // watched or not (a decided shot flies on until the next turn) the ball waits at the edge.
     private void LeftTheStadium()
     {
+        var p = _ball!.Position;
+        _ball.Position = StadiumBounds.Nearest(p);
         if (_ballBody is not null)
         {
             _ballBody.Velocity = Vector3.Zero;
             _ballBody.AngularVelocity = Vector3.Zero;
         }
-        Miss();
+        if (_goalCheck) Miss();
     }
 
     private void Miss()

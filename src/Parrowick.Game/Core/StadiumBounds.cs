@@ -14,6 +14,16 @@ public static class StadiumBounds
     public const float MinY = -0.5f;
     public const float MaxY = 60f;
 
+    /// <summary>The point inside the bounds nearest to <paramref name="p"/>; the penalty spot for a point that is not a number.</summary>
+    public static Vector3 Nearest(Vector3 p)
+    {
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) return new Vector3(0f, 0.11f, -11f);
+        // A few centimetres inside, so the position read back through the ball's parent is still in.
+        const float inset = 0.05f;
+        return new Vector3(Math.Clamp(p.X, -HalfWidth + inset, HalfWidth - inset), Math.Clamp(p.Y, MinY + inset, MaxY - inset),
+            Math.Clamp(p.Z, MinZ + inset, MaxZ - inset));
+    }
+
     /// <summary>True for a finite point inside the bounds.</summary>
     public static bool Contains(Vector3 p) =>
         MathF.Abs(p.X) <= HalfWidth && p.Z >= MinZ && p.Z <= MaxZ && p.Y >= MinY && p.Y <= MaxY; // NaN fails every test

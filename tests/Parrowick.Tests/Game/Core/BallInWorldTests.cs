@@ -67,6 +67,24 @@ public sealed class BallInWorldTests
     }
 
     [Fact]
+    public void A_decided_ball_flying_on_out_of_the_stadium_waits_at_its_edge_without_a_second_decision()
+    {
+        using var s = ShotScene.Start();
+        s.Launch(new Vector3(0f, 0.5f, -20f), new Vector3(0f, 3f, 25f));
+        s.Frames(1);
+        s.BallObject.Position = new Vector3(0f, -3f, -10f);
+        s.Frames(1);
+        Assert.Single(s.Finishes);
+
+        s.BallObject.Position = new Vector3(150f, 2f, -10f);
+        s.Ball.Velocity = new Vector3(200f, 0f, 0f);
+        s.Frames(30);
+        Assert.Single(s.Finishes);
+        Assert.True(StadiumBounds.Contains(s.BallObject.Position), $"the ball is at {s.BallObject.Position}");
+        Assert.InRange(s.BallObject.Position.X, 99f, 100f);
+    }
+
+    [Fact]
     public void The_wall_switch_during_a_flight_waits_for_the_next_turn()
     {
         using var s = ShooterFixture.Start().Play();
