@@ -45,7 +45,7 @@ public partial class PlayerCustomization
     public void Yes()
     {
         if (internetChecker is null || !internetChecker.IsInternetConnected()) return;
-        var ads = MobileAdsScript.instance;
+        var ads = AdService;
         if (ads is not null && ads.isRewardedLoaded())
         {
             ApplyNowPanel?.SetActive(false);
@@ -65,8 +65,11 @@ public partial class PlayerCustomization
     public void ShowAd()
     {
         adLoadingPanel?.SetActive(false);
-        MobileAdsScript.instance?.ShowRewardedAd();
+        AdService?.ShowRewardedAd();
     }
+
+    /// <summary>The menu ad service of this scene, if it is still there.</summary>
+    private static MobileAdsScript? AdService => MobileAdsScript.instance is { IsDestroyed: false } s ? s : null;
 
     /// <summary>The user declines: the pitch shows the default kit (the saved look stays in the store).</summary>
     public void No() => PrefsStore.SetInt(PrefsKeys.VideoOK, 0);
