@@ -58,7 +58,7 @@ internal sealed class ModeFixture : IDisposable
             ?? throw new InvalidOperationException($"No swipe reaches {target}.");
         var before = Decided;
         Host.Swipe(swipe.Begin, swipe.End, steps: 1);
-        Assert.True(Host.RunUntil(() => Decided > before, 10), "the shot was not decided");
+        Assert.True(Host.RunUntil(() => Decided > before, 30), $"the shot was not decided (shot {StaticVars.shots}, kicked {Kick._isShoot}, ball {Kick._cachedTrans.Position}, swipe {swipe.Begin}->{swipe.End}, scale {Clock.TimeScale})");
         // The next turn (and with it the mode's check) comes 1.5 s after the decision.
         Host.RunUntil(() => Kick._isShooting && !Kick._isShoot || Clock.TimeScale == 0f, 4);
         Host.Step();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Parrowick.Engine;
 using Parrowick.Engine.Input;
 using Parrowick.Engine.UI;
+using Parrowick.Game.Menus;
 
 namespace Parrowick.Game.Scenes.PlayModes;
 
@@ -31,21 +32,16 @@ public sealed partial class ModeScreen
         ok = next = restart = null;
         if (Options.Controls == ResultControls.Continue)
         {
-            ok = ModeStyle.Button("OKButton", card.Owner, "OK", ModeStyle.Primary);
-            ok.Rect.Place(new Vector2(0.5f, 0), new Vector2(220, 72), new Vector2(-120, 30));
-            ok.Shortcut = Key.Enter;
-            home = ModeStyle.Button("HomeButton", card.Owner, "HOME", ModeStyle.Quiet);
-            home.Rect.Place(new Vector2(0.5f, 0), new Vector2(220, 72), new Vector2(120, 30));
+            ok = ModeStyle.Button("OKButton", card.Owner, "OK", ButtonKind.Primary, MenuKit.Bottom, new Vector2(220, 72), new Vector2(-120, 30), Key.Enter);
+            ok.FocusFirst = true;
+            home = ModeStyle.Button("HomeButton", card.Owner, "HOME", ButtonKind.Quiet, MenuKit.Bottom, new Vector2(220, 72), new Vector2(120, 30));
         }
         else
         {
-            next = ModeStyle.Button("NextButton", card.Owner, "NEXT", ModeStyle.Primary);
-            next.Rect.Place(new Vector2(0.5f, 0), new Vector2(210, 72), new Vector2(-230, 30));
-            next.Shortcut = Key.Enter;
-            restart = ModeStyle.Button("RestartButton", card.Owner, "RESTART", ModeStyle.Secondary);
-            restart.Rect.Place(new Vector2(0.5f, 0), new Vector2(210, 72), new Vector2(0, 30));
-            home = ModeStyle.Button("HomeButton", card.Owner, "HOME", ModeStyle.Quiet);
-            home.Rect.Place(new Vector2(0.5f, 0), new Vector2(210, 72), new Vector2(230, 30));
+            next = ModeStyle.Button("NextButton", card.Owner, "NEXT", ButtonKind.Primary, MenuKit.Bottom, new Vector2(210, 72), new Vector2(-230, 30), Key.Enter);
+            next.FocusFirst = true;
+            restart = ModeStyle.Button("RestartButton", card.Owner, "RESTART", ButtonKind.Secondary, MenuKit.Bottom, new Vector2(210, 72), new Vector2(0, 30));
+            home = ModeStyle.Button("HomeButton", card.Owner, "HOME", ButtonKind.Quiet, MenuKit.Bottom, new Vector2(210, 72), new Vector2(230, 30));
         }
         return overlay.Owner;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Parrowick.Engine;
 using Parrowick.Engine.Input;
 using Parrowick.Engine.UI;
+using Parrowick.Game.Menus;
 
 namespace Parrowick.Game.Scenes.PlayModes;
 
@@ -58,8 +59,7 @@ public sealed partial class ModeScreen
     public static ModeScreen Build(ModeScreenOptions options)
     {
         var s = new ModeScreen { Options = options };
-        s.Canvas = new SceneObject("ModeCanvas");
-        s.Canvas.AddComponent<Canvas>();
+        s.Canvas = MenuKit.Screen("ModeCanvas").Owner;
         s.BuildHud();
         s.BuildBriefing();
         s.BuildResults();
@@ -104,14 +104,12 @@ public sealed partial class ModeScreen
         ModeTitle.Rect.Place(new Vector2(0.5f, 1), new Vector2(560, 40), new Vector2(0, -28));
         ModeTitle.ShadowOffset = new Vector2(2, -2);
 
-        PauseButton = ModeStyle.Button("PauseButton", hud, "II", ModeStyle.Strip, 30f);
-        PauseButton.Rect.Place(new Vector2(1, 1), new Vector2(72, 72), new Vector2(-24, -24));
-        PauseButton.Shortcut = Key.Escape;
+        PauseButton = ModeStyle.Button("PauseButton", hud, "II", ButtonKind.Quiet, new Vector2(1, 1), new Vector2(72, 72), new Vector2(-24, -24), Key.Escape, 30f);
 
-        var goal = ModeStyle.Text("GoalText", Canvas, "GOAL!", 150f, ModeStyle.Gold, bold: true);
+        var goal = ModeStyle.Text("GoalText", Canvas, "GOAL!", 150f, UiStyle.Gold, bold: true);
         goal.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 220), new Vector2(0, 170));
         goal.OutlineWidth = 5f;
-        goal.OutlineColor = ModeStyle.Ink;
+        goal.OutlineColor = UiStyle.Ink;
         goal.ShadowOffset = new Vector2(6, -6);
         goal.Owner.SetActive(false);
         GoalText = goal.Owner;
@@ -119,7 +117,7 @@ public sealed partial class ModeScreen
         var miss = ModeStyle.Text("MissText", hud, "MISSED", 96f, new Vector4(0.95f, 0.95f, 0.95f, 1f), bold: true);
         miss.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 160), new Vector2(0, 110));
         miss.OutlineWidth = 4f;
-        miss.OutlineColor = ModeStyle.Ink;
+        miss.OutlineColor = UiStyle.Ink;
         miss.Owner.SetActive(false);
         MissText = miss.Owner;
     }
@@ -131,28 +129,17 @@ public sealed partial class ModeScreen
         overlay.Owner.SetActive(true);
         Briefing = overlay.Owner;
         var card = ModeStyle.CardOn(overlay.Owner, new Vector2(680, 380));
-        ModeStyle.Title(card.Owner, Options.Title.ToUpperInvariant(), ModeStyle.Gold).FontSize = 44f;
+        ModeStyle.Title(card.Owner, Options.Title.ToUpperInvariant(), UiStyle.Gold, 44f);
         InfoText = ModeStyle.Text("InfoText", card.Owner, "", 34f, ModeStyle.Body, bold: true);
         InfoText.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(620, 130), new Vector2(0, 10));
-        BriefingOk = ModeStyle.Button("OKButton", card.Owner, "OK", ModeStyle.Primary);
-        BriefingOk.Rect.Place(new Vector2(0.5f, 0), new Vector2(240, 72), new Vector2(0, 30));
-        BriefingOk.Shortcut = Key.Enter;
+        BriefingOk = ModeStyle.Button("OKButton", card.Owner, "OK", ButtonKind.Primary, MenuKit.Bottom, new Vector2(240, 72), new Vector2(0, 30), Key.Enter);
+        BriefingOk.FocusFirst = true;
     }
 
     private void BuildAdLoading()
     {
-        var overlay = ModeStyle.Overlay("AdLoadingPanel", Canvas);
-        AdLoadingPanel = overlay.Owner;
-        var card = ModeStyle.CardOn(overlay.Owner, new Vector2(560, 220));
-        ModeStyle.Title(card.Owner, "ADVERTISEMENT", ModeStyle.Gold).FontSize = 40f;
-        var text = ModeStyle.Text("Message", card.Owner, "An advertisement is loading...", 28f, ModeStyle.Body);
-        text.Rect.Place(new Vector2(0.5f, 0), new Vector2(520, 60), new Vector2(0, 40));
-
-        var loading = ModeStyle.Overlay("LoadingImg", Canvas);
-        LoadingImg = loading.Owner;
-        var chip = ModeStyle.Image("Chip", loading.Owner, ModeStyle.Card, ModeStyle.CardRadius);
-        chip.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(320, 100));
-        ModeStyle.Text("Text", chip.Owner, "Loading...", 36f, Vector4.One, bold: true).Rect.Stretch();
+        AdLoadingPanel = MenuKit.LoadingCover(Canvas, "AdLoadingPanel", "AN ADVERTISEMENT IS LOADING...").Owner;
+        LoadingImg = MenuKit.LoadingCover(Canvas, "LoadingImg", "LOADING...").Owner;
     }
 
     private void BuildPause()
@@ -162,15 +149,11 @@ public sealed partial class ModeScreen
         // The banner sits at the top of the screen, above the card.
         BannerSlot = new SceneObject("PauseBanner", overlay.Owner);
         BannerSlot.AddComponent<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(728, 90));
-        var card = ModeStyle.CardOn(overlay.Owner, new Vector2(460, 420));
-        card.Rect.AnchoredPosition = new Vector2(0, -30);
+        var card = ModeStyle.CardOn(overlay.Owner, new Vector2(460, 420), new Vector2(0, -30));
         ModeStyle.Title(card.Owner, "PAUSED", Vector4.One);
-        PauseResume = ModeStyle.Button("ResumeButton", card.Owner, "RESUME", ModeStyle.Primary);
-        PauseResume.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 68), new Vector2(0, -130));
-        PauseResume.Shortcut = Key.Enter;
-        PauseRestart = ModeStyle.Button("RestartButton", card.Owner, "RESTART", ModeStyle.Secondary);
-        PauseRestart.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 68), new Vector2(0, -214));
-        PauseHome = ModeStyle.Button("HomeButton", card.Owner, "HOME", ModeStyle.Quiet);
-        PauseHome.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 68), new Vector2(0, -298));
+        PauseResume = ModeStyle.Button("ResumeButton", card.Owner, "RESUME", ButtonKind.Primary, MenuKit.Top, new Vector2(300, 68), new Vector2(0, -130), Key.Enter);
+        PauseResume.FocusFirst = true;
+        PauseRestart = ModeStyle.Button("RestartButton", card.Owner, "RESTART", ButtonKind.Secondary, MenuKit.Top, new Vector2(300, 68), new Vector2(0, -214));
+        PauseHome = ModeStyle.Button("HomeButton", card.Owner, "HOME", ButtonKind.Quiet, MenuKit.Top, new Vector2(300, 68), new Vector2(0, -298));
     }
 }

@@ -8,7 +8,9 @@ namespace Parrowick.Game.Scenes.PlayModes;
 /// the pause panel's controls go to the kick controller (which shows an interstitial on pausing
 /// when online), the result panels' Next, Restart and Home to <see cref="GamePlayGUI"/>. The
 /// pause control does nothing while another panel is up. It also shows "MISSED" or "SAVED" after
-/// a shot that is not a goal, until the next turn.
+/// a shot that is not a goal, until the next turn, and gives a slowed shot its normal clock back
+/// a second after the decision (the next turn would otherwise be ten times as far away); a panel
+/// that froze play keeps it frozen.
 /// </summary>
 public sealed class PlayScreen : Component
 {
@@ -16,7 +18,11 @@ public sealed class PlayScreen : Component
     public ShootAI kick = null!;
     public GamePlayGUI gui = null!;
 
+    /// <summary>Real seconds a slowed shot stays slow after its decision.</summary>
+    public float slowMotionAfterDecision = 1f;
+
     private bool keeperTouched;
+    private double? decidedAt;
 
     /// <summary>
     /// Adds the in-game panel controls and the advertising objects to the running scene and wires
@@ -77,6 +83,22 @@ public sealed class PlayScreen : Component
         Shoot.EventDidPrepareNewTurn -= OnNewTurn;
     }
 
+    protected override void OnFrame()
+    {
+        if (decidedAt is not { } at || Clock.RealTime - at < slowMotionAfterDecision) return;
+        decidedAt = null;
+        EndSlowMotion();
+    }
+
+    // Off for the rest of this shot, or the ball resting near the goal would slow it again.
+    private void EndSlowMotion()
+    {
+        if (SlowMotion.share is not { _slowMotionActive: true } slow) return;
+        slow._slowMotion = false;
+        if (PanelUp) slow._slowMotionActive = false;
+        else slow.reset();
+    }
+
     private void PauseFromHud()
     {
         if (!PanelUp) kick.Pause();
@@ -88,10 +110,16 @@ public sealed class PlayScreen : Component
 
     private void OnFinishShoot(bool isGoal, Area area)
     {
+        decidedAt = Clock.RealTime;
         if (isGoal) return;
         if (screen.MissText.GetComponent<UiText>() is { } text) text.Text = keeperTouched ? "SAVED" : "MISSED";
         screen.MissText.SetActive(true);
     }
 
-    private void OnNewTurn() => screen.MissText.SetActive(false);
+    private void OnNewTurn()
+    {
+        screen.MissText.SetActive(false);
+        decidedAt = null;
+        EndSlowMotion();
+    }
 }
