@@ -53,7 +53,7 @@ try
         Log.ToConsole = false;
         if (ModeAutoplay.Plays(sceneIndex))
         {
-            Console.WriteLine(ModeAutoplay.Run(sceneIndex, turns, options.Seed ?? Environment.TickCount, options.Width, options.Height).Summary);
+            Console.WriteLine(ModeAutoplay.Run(sceneIndex, turns, options.Seed ?? Environment.TickCount, options.Width, options.Height, dataDir).Summary);
             return 0;
         }
         if (options.Role == "keeper") { Console.WriteLine(KeeperAutoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height).Summary); return 0; }

@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Parrowick.Engine;
 using Parrowick.Engine.UI;
+using Parrowick.Game.Ads.Consent;
+using Parrowick.Game.Ads.Sdk;
 using Parrowick.Game.Scenes;
 using Parrowick.Game.Scenes.PlayModes;
 
@@ -19,9 +21,10 @@ public sealed record ModeAutoplayResult(int Mode, int Turns, int Attempts, int P
 /// <summary>
 /// Plays a penalty mode scene by itself in a headless host, the way a player would: it presses
 /// OK on the briefing and on practice results, Restart on a level's result (the level again),
-/// and swipes every turn through the host's pointer at a random point of the goal mouth (a
-/// little wider and higher than the frame, so some shots miss). Counts the turns, the attempts
-/// judged, passes, failures and the advertisement panels shown.
+/// closes an interstitial once its close control shows, and swipes every turn through the host's
+/// pointer at a random point of the goal mouth (a little wider and higher than the frame, so
+/// some shots miss). Counts the turns, the attempts judged, passes, failures and the results
+/// announced with an advertisement.
 /// </summary>
 public sealed class ModeAutoplay
 {
@@ -52,12 +55,16 @@ public sealed class ModeAutoplay
 
     /// <summary>
     /// Plays <paramref name="turns"/> turns of scene <paramref name="scene"/> in a fresh headless
-    /// process state, the game's random numbers and the aim seeded by <paramref name="seed"/>.
-    /// No runtime may be running.
+    /// process state (the product settings kept: offline, probe address), the game's random
+    /// numbers and the aim seeded by <paramref name="seed"/>. With <paramref name="consentFolder"/>
+    /// the stored consent answer there applies. No runtime may be running.
     /// </summary>
-    public static ModeAutoplayResult Run(int scene, int turns, int seed, int width = 1280, int height = 720)
+    public static ModeAutoplayResult Run(int scene, int turns, int seed, int width = 1280, int height = 720, string? consentFolder = null)
     {
+        var settings = ProductSettings.Current;
         GameProcess.Reset();
+        ProductSettings.Current = settings;
+        if (consentFolder is not null) ConsentService.Open(consentFolder);
         Rng.Seed(seed);
         var wall = Stopwatch.StartNew();
         using var host = new HeadlessHost(GameScenes.CreateCatalog(), width, height);
@@ -81,7 +88,7 @@ public sealed class ModeAutoplay
                 var screen = Runtime.CurrentScene.FindComponent<PlayScreen>();
                 if (screen is null) { host.Step(); continue; }
                 CountPanels(screen.screen);
-                if (PressPanelControl(screen)) continue;
+                if (CloseInterstitial() || PressPanelControl(screen)) continue;
                 if (screen.PanelUp || !turnReady || Clock.Time - turnReadyAt < 0.4 || Shoot.share is not { _isShoot: false } kick)
                 {
                     host.Step();
@@ -116,6 +123,19 @@ public sealed class ModeAutoplay
         if (failed && !failedWas) Failed++;
         if (ad && !adWas) Ads++;
         (completeWas, failedWas, adWas) = (complete, failed, ad);
+    }
+
+    // An interstitial on screen: its close control once it shows, else wait. True while one is up.
+    private bool CloseInterstitial()
+    {
+        if (HouseAds.Showing is null) return false;
+        if (Runtime.CurrentScene.Find("AdClose")?.GetComponent<UiRect>() is { } close)
+        {
+            var c = close.ScreenRect.Center;
+            host.Click(c.X, c.Y);
+        }
+        else host.Step();
+        return true;
     }
 
     // OK on the briefing and practice results; Restart on a level's result. True when it clicked.

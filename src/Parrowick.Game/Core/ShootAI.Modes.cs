@@ -4,7 +4,7 @@ namespace Parrowick.Game;
 
 // The play screen's side of the kick controller: the per-turn result check of the active mode,
 // and the pause, resume, next, home and restart controls with the interstitial shown on pausing.
-public partial class ShootAI
+public partial class ShootAI : AdInterface
 {
     /// <summary>Real seconds from the pause control to the pause panel (or its interstitial).</summary>
     public const float PausePanelDelay = 2.5f;
@@ -14,6 +14,9 @@ public partial class ShootAI
 
     /// <summary>Build index of the main menu.</summary>
     public const int MenuScene = 1;
+
+    /// <summary>Connectivity probe of the play screen.</summary>
+    public InternetChecker? internetChecker;
 
     /// <summary>
     /// The one place where each turn asks the active mode whether its attempt is decided, in
@@ -67,7 +70,7 @@ public partial class ShootAI
     /// <summary>Online: the interstitial, whose close brings the pause panel; offline: the pause panel now.</summary>
     public void ShowPausePanel()
     {
-        if (PlayAds.IsOnline())
+        if (PlayAds.IsOnline(internetChecker))
         {
             ShowAd();
             return;
@@ -80,7 +83,7 @@ public partial class ShootAI
     /// <summary>Shows the interstitial when one is loaded (its close calls <see cref="adInterface"/>); otherwise goes on at once.</summary>
     public void ShowAd()
     {
-        if (PlayAds.IsInterstitialLoaded()) PlayAds.ShowInterstitialAd(adInterface);
+        if (PlayAds.IsInterstitialLoaded()) PlayAds.ShowInterstitialAd(this);
         else adInterface();
     }
 

@@ -24,6 +24,7 @@ public sealed class PenaltyLevelChallengeMode : PenaltyLevelMode
 
     protected override void OnStart()
     {
+        base.OnStart();
         ResetStars();
         StaticVars.shots = 0;
         StaticVars.goals = 0;

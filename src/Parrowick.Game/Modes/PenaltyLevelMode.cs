@@ -7,12 +7,16 @@ namespace Parrowick.Game;
 /// offline or behind an advertisement panel and an interstitial 2.5 s of real time later online,
 /// the continuation after the interstitial, and the briefing's OK control.
 /// </summary>
-public abstract class PenaltyLevelMode : Component
+public abstract class PenaltyLevelMode : Component, AdInterface
 {
     public const float AdDelay = PenaltyPracticeMode.AdDelay;
     public const float RefreezeDelay = PenaltyPracticeMode.RefreezeDelay;
 
     public SceneObject? completePanel, failedPanel, adLoadingPanel;
+    public InternetChecker? internetChecker;
+
+    /// <summary>The continuation handed to the interstitial: this controller.</summary>
+    private AdInterface? myInterface;
 
     /// <summary>The level has been judged in this visit; later turn ends change nothing.</summary>
     public bool Decided { get; private set; }
@@ -23,6 +27,8 @@ public abstract class PenaltyLevelMode : Component
     /// <summary>The ladder this controller's levels belong to.</summary>
     protected abstract LevelLadder Ladder { get; }
 
+    protected override void OnStart() => myInterface = this;
+
     /// <summary>
     /// Judges the level once: the unlock rule on a pass, then the result panel (play frozen) when
     /// offline, or the advertisement panel and the interstitial when online.
@@ -32,7 +38,7 @@ public abstract class PenaltyLevelMode : Component
         Decided = true;
         Passed = passed;
         if (passed) LevelUnlock.LevelPassed(Ladder);
-        if (!PlayAds.IsOnline())
+        if (!PlayAds.IsOnline(internetChecker))
         {
             StaticVars.fromPass = StaticVars.fromFail = false;
             (passed ? completePanel : failedPanel)?.SetActive(true);
@@ -48,7 +54,7 @@ public abstract class PenaltyLevelMode : Component
 
     public void ShowAd()
     {
-        if (PlayAds.IsInterstitialLoaded()) PlayAds.ShowInterstitialAd(adInterface);
+        if (PlayAds.IsInterstitialLoaded()) PlayAds.ShowInterstitialAd(myInterface ?? this);
         else adInterface();
     }
 

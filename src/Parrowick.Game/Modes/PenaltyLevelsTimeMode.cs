@@ -32,6 +32,7 @@ public sealed class PenaltyLevelsTimeMode : PenaltyLevelMode
 
     protected override void OnStart()
     {
+        base.OnStart();
         Clock.TimeScale = 0f;
         PlayAds.DestroyInterstitialAd();
         tempTimer = MenuGUI.inTimePLTM;

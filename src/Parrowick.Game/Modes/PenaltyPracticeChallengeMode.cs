@@ -24,6 +24,7 @@ public sealed class PenaltyPracticeChallengeMode : PenaltyPracticeMode
 
     protected override void OnStart()
     {
+        base.OnStart();
         StaticVars.shots = 0;
         StaticVars.goals = 0;
         toScore = 3;

@@ -10,7 +10,7 @@ namespace Parrowick.Game;
 /// result online an advertisement panel, the interstitial 2.5 s of real time later, and the
 /// result behind it), the continuation after the interstitial, and the OK control.
 /// </summary>
-public abstract class PenaltyPracticeMode : Component
+public abstract class PenaltyPracticeMode : Component, AdInterface
 {
     /// <summary>Real seconds from the advertisement panel to the interstitial.</summary>
     public const float AdDelay = 2.5f;
@@ -25,6 +25,10 @@ public abstract class PenaltyPracticeMode : Component
 
     public SceneObject? completeTextObj, failedTextObj, HUDPanel, adLoadingPanel;
     public UiText? completeText, failedText, infoText, goalText;
+    public InternetChecker? internetChecker;
+
+    /// <summary>The continuation handed to the interstitial: this controller.</summary>
+    private AdInterface? myInterface;
 
     /// <summary>Results started so far in this visit; odd counts skip the advertisement.</summary>
     protected int adCounter;
@@ -40,6 +44,8 @@ public abstract class PenaltyPracticeMode : Component
 
     /// <summary>The failure: the message, the kept targets and a fresh attempt's counters.</summary>
     protected abstract void FailedSteps();
+
+    protected override void OnStart() => myInterface = this;
 
     /// <summary>Starts the verdict for the current attempt unless one is already under way.</summary>
     protected void Verdict(bool passed)
@@ -57,7 +63,7 @@ public abstract class PenaltyPracticeMode : Component
     private IEnumerator Result(bool passed)
     {
         yield return Wait.Seconds(ResultWait);
-        if (adCounter % 2 == 1 || !PlayAds.IsOnline())
+        if (adCounter % 2 == 1 || !PlayAds.IsOnline(internetChecker))
         {
             ShowDirect(passed);
             yield break;
@@ -80,7 +86,7 @@ public abstract class PenaltyPracticeMode : Component
     /// <summary>The interstitial when one is loaded (its close calls <see cref="adInterface"/>), otherwise the result at once.</summary>
     public void ShowAd()
     {
-        if (PlayAds.IsInterstitialLoaded()) PlayAds.ShowInterstitialAd(adInterface);
+        if (PlayAds.IsInterstitialLoaded()) PlayAds.ShowInterstitialAd(myInterface ?? this);
         else adInterface();
     }
 

@@ -25,6 +25,7 @@ public sealed class PenaltyPracticeTimeMode : PenaltyPracticeMode
 
     protected override void OnStart()
     {
+        base.OnStart();
         StaticVars.PenaltyPracticeTimeMode = true;
         StaticVars.shots = 0;
         StaticVars.goals = 0;

@@ -26,10 +26,28 @@ internal sealed class ModeFixture : IDisposable
     public PlayScreen Play => Runtime.CurrentScene.FindComponent<PlayScreen>()!;
     public Shoot Kick => Shoot.share!;
 
-    private ModeFixture(int scene, Action? before, bool keeperAside)
+    // One answering server for the online cases: the probe really asks it.
+    private static readonly Lazy<Game.Ads.LocalHttpServer> Server = new(() => new Game.Ads.LocalHttpServer());
+
+    private ModeFixture(int scene, Action? before, bool keeperAside, bool online)
     {
         GameProcess.Reset();
+        var settings = ProductSettings.Current;
+        if (online)
+        {
+            // Connected through the local server; ads allowed (as after consent); an
+            // interstitial ready at once with its close control showing at once.
+            settings.ProbeUrl = Server.Value.Url;
+            settings.ProbeTimeoutSeconds = 0.5;
+            settings.Ads.Network = AdNetworkMode.Online;
+            settings.Ads.Interstitial.LoadDelaySeconds = 0;
+            settings.Ads.InterstitialCountdownSeconds = 0;
+            Engine.Storage.PrefsStore.SetInt(PrefsKeys.CanRequest, 1);
+        }
+        // Offline unless the case says otherwise: no probe leaves the machine.
+        else settings.Offline = true;
         before?.Invoke();
+        Log.ClearCapture();
         this.keeperAside = keeperAside;
         var catalog = GameScenes.CreateCatalog();
         // Where the menu is not built yet, a bare scene stands in for it.
@@ -42,7 +60,19 @@ internal sealed class ModeFixture : IDisposable
     }
 
     /// <summary>Scene <paramref name="scene"/> loaded on a fresh process; <paramref name="before"/> runs after the reset, before the load (flags, picked level).</summary>
-    public static ModeFixture Start(int scene, Action? before = null, bool keeperAside = true) => new(scene, before, keeperAside);
+    public static ModeFixture Start(int scene, Action? before = null, bool keeperAside = true, bool online = false) => new(scene, before, keeperAside, online);
+
+    /// <summary>Whether an interstitial is on screen.</summary>
+    public static bool InterstitialUp => Parrowick.Game.Ads.Sdk.HouseAds.Showing is not null;
+
+    /// <summary>Clicks the interstitial's close control once it shows (within a few seconds); false when none came.</summary>
+    public bool CloseInterstitial()
+    {
+        if (!Host.RunUntil(() => InterstitialUp && Runtime.CurrentScene.Find("AdClose") is not null, 5)) return false;
+        Click("AdClose");
+        Host.Frames(3);
+        return true;
+    }
 
     private void OnDecided(bool isGoal, Area area) => Decided++;
 
@@ -57,7 +87,7 @@ internal sealed class ModeFixture : IDisposable
         var swipe = SwipePlanner.Plan(Kick, CameraManager.share!._cameraMainComponent, target)
             ?? throw new InvalidOperationException($"No swipe reaches {target}.");
         var before = Decided;
-        Host.Swipe(swipe.Begin, swipe.End, steps: 1);
+        Host.Swipe(swipe.Begin, swipe.End, steps: swipe.Frames);
         Assert.True(Host.RunUntil(() => Decided > before, 30), $"the shot was not decided (shot {StaticVars.shots}, kicked {Kick._isShoot}, ball {Kick._cachedTrans.Position}, swipe {swipe.Begin}->{swipe.End}, scale {Clock.TimeScale})");
         // The next turn (and with it the mode's check) comes 1.5 s after the decision.
         Host.RunUntil(() => Kick._isShooting && !Kick._isShoot || Clock.TimeScale == 0f, 4);

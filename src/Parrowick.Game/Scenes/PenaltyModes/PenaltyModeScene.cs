@@ -31,6 +31,11 @@ public static class PenaltyModeScene
         var kick = PlayScene.AddKick(parts, enableTouch: true);
         kick.playerAnim = parts.ShooterAnimator;
         var gui = PlayScreen.Attach(kick, screen);
+        switch (mode)
+        {
+            case PenaltyPracticeMode practice: practice.internetChecker = kick.internetChecker; break;
+            case PenaltyLevelMode level: level.internetChecker = kick.internetChecker; break;
+        }
 
         SceneSounds.AddManager();
         SceneSounds.SetUpCrowd(parts.Crowd);

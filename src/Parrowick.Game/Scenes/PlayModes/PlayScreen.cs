@@ -44,7 +44,7 @@ public sealed class PlayScreen : Component
         play.gui = gui;
         o.SetActive(true);
 
-        PlayAds.AddToScene(screen.BannerSlot);
+        kick.internetChecker = PlayAds.AddToScene(screen.BannerSlot);
         return gui;
     }
 
