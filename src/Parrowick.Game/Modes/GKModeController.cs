@@ -10,7 +10,7 @@ namespace Parrowick.Game;
 /// connectivity probe, the interstitial between a result and its panel, the freeze that
 /// follows it, and the practice scenes' resume, home and mute controls.
 /// </summary>
-public abstract class GKModeController : Component
+public abstract class GKModeController : Component, AdInterface
 {
     /// <summary>Real seconds from the announcement of an advertisement to the interstitial.</summary>
     public const float AdDelay = 2.5f;
@@ -35,7 +35,7 @@ public abstract class GKModeController : Component
         if (PlayAds.IsInterstitialLoaded())
         {
             AdsShown++;
-            PlayAds.ShowInterstitialAd((myInterface ?? this).adInterface);
+            PlayAds.ShowInterstitialAd(myInterface ?? this);
         }
         else adInterface();
     }

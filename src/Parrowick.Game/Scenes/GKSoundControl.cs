@@ -2,6 +2,7 @@ using System.Numerics;
 using Parrowick.Engine;
 using Parrowick.Engine.Input;
 using Parrowick.Engine.UI;
+using Parrowick.Game.Menus;
 using Parrowick.Game.Scenes.PlayModes;
 
 namespace Parrowick.Game.Scenes;
@@ -18,16 +19,16 @@ public sealed class GKSoundControl
     {
         var c = new GKSoundControl
         {
-            Unmute = Face(screen.HudPanel, "unmute", "SOUND ON", ModeStyle.Secondary),
-            Mute = Face(screen.HudPanel, "mute", "SOUND OFF", ModeStyle.Quiet),
+            Unmute = Face(screen.HudPanel, "unmute", "SOUND ON", ButtonKind.Secondary),
+            Mute = Face(screen.HudPanel, "mute", "SOUND OFF", ButtonKind.Quiet),
         };
         c.Mute.Owner.SetActive(false);
         return c;
     }
 
-    private static UiButton Face(SceneObject hud, string name, string label, Vector4 colour)
+    private static UiButton Face(SceneObject hud, string name, string label, ButtonKind kind)
     {
-        var b = ModeStyle.Button(name, hud, label, colour, 22f);
+        var b = ModeStyle.Button(name, hud, label, kind, 22f);
         b.Rect.Place(new Vector2(1, 1), new Vector2(170, 60), new Vector2(-110, -30));
         b.Shortcut = Key.M;
         return b;

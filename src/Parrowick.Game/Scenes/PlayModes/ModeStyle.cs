@@ -42,6 +42,10 @@ public static class ModeStyle
         return t;
     }
 
+    /// <summary>A kit button on <paramref name="parent"/>, to be placed by the caller.</summary>
+    public static UiButton Button(string name, SceneObject parent, string label, ButtonKind kind, float fontSize = UiStyle.ButtonTextSize) =>
+        MenuKit.Button(parent, name, label, MenuKit.Centre, new Vector2(200, 64), default, kind, Key.None, fontSize);
+
     /// <summary>A kit button placed on <paramref name="parent"/>.</summary>
     public static UiButton Button(string name, SceneObject parent, string label, ButtonKind kind, Vector2 anchor, Vector2 size,
         Vector2 offset, Key shortcut = Key.None, float fontSize = UiStyle.ButtonTextSize) =>
