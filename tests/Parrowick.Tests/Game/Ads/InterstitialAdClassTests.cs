@@ -154,4 +154,23 @@ public sealed class InterstitialAdClassTests
         Assert.True(PrefsStore.HasKey("CanRequest"));
         Assert.Empty(HouseAds.Banners);                          // the object went with its scene, its banner with it
     }
+
+    [Fact]
+    public void An_interstitial_stays_on_screen_across_a_scene_load_and_its_clicks_and_close_still_arrive()
+    {
+        using var host = Start(s => s.Ads.InterstitialCountdownSeconds = 0);
+        AdsKit.Until(host, ads.IsInterstitialLoaded, "No interstitial loaded.");
+        ads.ShowInterstitialAd(screen);
+        AdsKit.Until(host, () => AdsKit.OnScreen("AdClose"), "The interstitial did not show.");
+        host.Runtime.LoadScene(1);
+        host.Frames(2);
+        Assert.Equal(1, Runtime.CurrentScene.BuildIndex);
+        Assert.True(AdsKit.OnScreen("AdClose"));
+        AdsKit.Click(host, "AdAction");
+        AdsKit.Click(host, "AdClose");
+        host.Frames(3);
+        Assert.True(Log.Contains("Interstitial ad was clicked."));
+        Assert.Equal(1, screen.Calls);
+        Assert.False(AdsKit.OnScreen("AdClose"));
+    }
 }

@@ -115,4 +115,21 @@ public sealed class StartupSceneTests
         Assert.True(File.Exists(Path.Combine(folder.Path, "consent.json.corrupt")));
         AdsKit.Until(host, () => AdsKit.OnScreen("ConsentGrant"), "No consent form.");
     }
+
+    [Fact]
+    public void Resetting_consent_forgets_the_answer_and_CanRequest_so_the_next_start_asks_again()
+    {
+        using var folder = new Parrowick.Tests.Storage.TempFolder();
+        using (var host = AdsKit.Start(configure: s => { ConsentService.Open(folder.Path); s.ConsentAnswer = "granted"; s.Ads.AutoCloseSeconds = 0.5; }))
+        {
+            AdsKit.Until(host, () => Runtime.CurrentScene.BuildIndex == 1, "No menu.", 10.0);
+            Assert.Equal(1, PrefsStore.GetInt("CanRequest"));
+            MobileAdsScript.instance!.consentController!.ResetConsentInformation();
+            Assert.False(PrefsStore.HasKey("CanRequest"));
+            Assert.False(File.Exists(Path.Combine(folder.Path, "consent.json")));
+            Assert.Equal(ConsentStatus.Unknown, ConsentService.ConsentStatus);
+        }
+        using (var host = AdsKit.Start(configure: _ => ConsentService.Open(folder.Path)))
+            AdsKit.Until(host, () => AdsKit.OnScreen("ConsentGrant"), "The form was not shown again.");
+    }
 }
