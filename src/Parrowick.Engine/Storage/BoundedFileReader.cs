@@ -4,7 +4,7 @@ using Microsoft.Win32.SafeHandles;
 namespace Parrowick.Engine.Storage;
 
 /// <summary>What <see cref="BoundedFileReader.TryRead"/> found at a path.</summary>
-internal enum FileReadOutcome
+public enum FileReadOutcome
 {
     /// <summary>Nothing there (or a link to nothing).</summary>
     Missing,
@@ -19,8 +19,9 @@ internal enum FileReadOutcome
 /// checked before opening and the file is opened non-blocking and checked again, so a named
 /// pipe or a device planted at the path can neither hang the game nor feed it endless bytes.
 /// </summary>
-internal static partial class BoundedFileReader
+public static partial class BoundedFileReader
 {
+    /// <summary>Reads <paramref name="path"/> whole when it is a regular file of at most <paramref name="maxBytes"/>; otherwise says why not in <paramref name="reason"/>.</summary>
     public static FileReadOutcome TryRead(string path, int maxBytes, out byte[] bytes, out string reason)
     {
         bytes = [];
@@ -37,7 +38,7 @@ internal static partial class BoundedFileReader
     }
 
     /// <summary>Why <paramref name="path"/> is neither absent nor a regular file (links followed), or null when it is one of those.</summary>
-    public static string? NotARegularFile(string path)
+    internal static string? NotARegularFile(string path)
     {
         if (!OperatingSystem.IsLinux()) return Directory.Exists(path) ? "it is a folder, not a file" : null;
         try

@@ -12,17 +12,15 @@ public sealed partial class PrefsFile
     public const int KeptAsideCopies = 5;
 
     private const string CorruptMarker = ".corrupt-";
-    private const string TempSuffix = ".tmp";
 
     private bool lastWriteFailed;
 
     /// <summary>
     /// Writes every value to the file now, if anything changed since the last write (or the last
-    /// write failed). The values go to a temporary file of a fresh name, created exclusively in the
-    /// folder (so a link planted there is never followed and no other writer shares it), flushed
-    /// to disk and renamed over the file. A folder that cannot be written leaves the values in
-    /// memory and logs one error line, however many writes fail after it; a later change or save
-    /// tries again.
+    /// write failed), through <see cref="AtomicFile.Replace"/>: a temporary file of a fresh name,
+    /// created exclusively in the folder, flushed to disk and renamed over the file. A folder that
+    /// cannot be written leaves the values in memory and logs one error line, however many writes
+    /// fail after it; a later change or save tries again.
     /// </summary>
     public void Save()
     {
@@ -31,26 +29,15 @@ public sealed partial class PrefsFile
         dirtySince = double.NaN;
         if (FilePath is null) return;
 
-        var temp = $"{FilePath}.{Guid.NewGuid():N}{TempSuffix}";
         try
         {
-            var bytes = PrefsJson.Serialize(values);
-            Directory.CreateDirectory(Folder!);
-            // CreateNew fails on anything already at the name, a link included.
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                // Data on the disk before the rename makes it visible, so the name never points at a half file.
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            AtomicFile.Replace(FilePath, PrefsJson.Serialize(values));
             lastWriteFailed = false;
             writeFailureLogged = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             lastWriteFailed = true;
-            TryDelete(temp);
             if (writeFailureLogged) return;
             writeFailureLogged = true;
             Log.Error($"Preferences cannot be written to {FilePath} ({ex.Message}); keeping them in memory only");
@@ -131,7 +118,7 @@ public sealed partial class PrefsFile
         {
             if (!Directory.Exists(Folder)) return;
             var before = DateTime.UtcNow - TimeSpan.FromMinutes(1);
-            foreach (var path in Directory.EnumerateFiles(Folder!, Path.GetFileName(FilePath!) + ".*" + TempSuffix))
+            foreach (var path in Directory.EnumerateFiles(Folder!, Path.GetFileName(FilePath!) + ".*" + AtomicFile.TempSuffix))
                 if (File.GetLastWriteTimeUtc(path) < before) TryDelete(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }

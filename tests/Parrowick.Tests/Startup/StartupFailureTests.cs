@@ -83,6 +83,21 @@ public sealed class StartupFailureTests : IDisposable
         Assert.Equal(0, Run(["--headless", "--frames", "1", "--data-dir", Data]).ExitCode);
     }
 
+    [Fact]
+    public void PipesAndDevicesPlantedAtEveryDataFileNeitherHangNorStopTheGame()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Directory.CreateDirectory(Data);
+        using (var mkfifo = Process.Start("mkfifo", [Path.Combine(Data, "prefs.json"), Path.Combine(Data, "consent.json")])) mkfifo.WaitForExit();
+        File.CreateSymbolicLink(Path.Combine(Data, Parrowick.Game.ProductSettings.FileName), "/dev/zero");
+        var run = Run(["--headless", "--frames", "30", "--data-dir", Data]);
+        Assert.False(run.TimedOut, "the start hung:\n" + run.Output);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}:\n{run.Output}");
+        Assert.Contains("prefs.json cannot be read (it is a named pipe, not a file)", run.Output);
+        Assert.Contains("consent.json cannot be read (it is a named pipe, not a file)", run.Output);
+        Assert.Contains("cannot be used (it is a character device, not a file)", run.Output);
+    }
+
     [Theory]
     [InlineData("16385x720")]
     [InlineData("1280x0")]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Parrowick.Engine;
+using Parrowick.Engine.Storage;
 
 namespace Parrowick.Game.Ads.Consent;
 
@@ -28,7 +29,9 @@ internal static class ConsentStore
         if (!File.Exists(path)) return;
         try
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(path));
+            // Only a small regular file is read: a pipe or a device planted there must not hang or flood the start.
+            if (BoundedFileReader.TryRead(path, 64 * 1024, out var bytes, out var refused) == FileReadOutcome.Refused) throw new IOException(refused);
+            var stored = JsonSerializer.Deserialize<Stored>(bytes);
             if (stored is null || stored.Geography is not (null or "EEA" or "other") || stored.Answer is not (null or "granted" or "denied"))
                 throw new JsonException("unknown values");
             Geography = stored.Geography;
@@ -46,21 +49,12 @@ internal static class ConsentStore
     public static void Save()
     {
         if (path is null) return;
-        var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(new Stored { Geography = Geography, Answer = Answer });
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(new Stored { Geography = Geography, Answer = Answer }));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             Log.Error($"Consent file {path} cannot be written ({ex.Message}); the answer is kept for this session only");
         }
     }

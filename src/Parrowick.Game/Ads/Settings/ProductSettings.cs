@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Parrowick.Engine;
+using Parrowick.Engine.Storage;
 
 namespace Parrowick.Game;
 
@@ -71,7 +72,9 @@ public sealed class ProductSettings
         string? reason;
         try
         {
-            var parsed = JsonSerializer.Deserialize<ProductSettings>(File.ReadAllBytes(path), JsonOptions);
+            // Only a small regular file is read: a pipe or a device planted there must not hang or flood the start.
+            if (BoundedFileReader.TryRead(path, 64 * 1024, out var bytes, out var refused) == FileReadOutcome.Refused) throw new IOException(refused);
+            var parsed = JsonSerializer.Deserialize<ProductSettings>(bytes, JsonOptions);
             reason = parsed is null ? "the file holds null" : parsed.Problem();
             if (reason is null) return parsed!;
         }
