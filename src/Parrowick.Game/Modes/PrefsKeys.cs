@@ -19,6 +19,11 @@ public static class PrefsKeys
     /// <summary>int; absent 0. Index of the menu's team picture; nothing writes it, so always 0.</summary>
     public const string Player = "Player";
 
+    // ---- the desktop game's own ----
+
+    /// <summary>int; absent = the training ground's keeper starts at its default level (6). The keeper level last picked there (0 to 12), kept between runs.</summary>
+    public const string TrainingKeeperLevel = "Parrowick.TrainingKeeperLevel";
+
     // ---- picked level of each ladder ----
 
     /// <summary>int; absent 0. Picked level of the penalty challenge ladder, from 0.</summary>

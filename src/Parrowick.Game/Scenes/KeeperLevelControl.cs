@@ -1,4 +1,5 @@
 using Parrowick.Engine;
+using Parrowick.Engine.Storage;
 using Parrowick.Engine.UI;
 
 namespace Parrowick.Game.Scenes;
@@ -12,6 +13,9 @@ public sealed class KeeperLevelControl : Component
     public int startLevel = ShooterKeeper.DefaultLevel;
     public UiText? label;
     public UiButton? down, up;
+
+    /// <summary>When set, every level the player picks is kept under this key for the next run.</summary>
+    public string? storeKey;
 
     protected override void OnStart()
     {
@@ -37,6 +41,7 @@ public sealed class KeeperLevelControl : Component
     {
         if (GoalKeeperLevel.share is not { } levels) return;
         levels.setLevel(Math.Clamp(levels._level + by, 0, 12));
+        if (storeKey is not null) PrefsStore.SetInt(storeKey, levels._level);
     }
 
     private void OnChangeLevel(LevelGK row, int level)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Parrowick.Engine;
+using Parrowick.Engine.Storage;
 using Parrowick.Engine.UI;
 
 namespace Parrowick.Game.Scenes;
@@ -14,7 +15,10 @@ public static class ShooterKeeper
     /// <summary>The level the scene starts with unless told otherwise: the middle of the computer's ladder.</summary>
     public const int DefaultLevel = 6;
 
-    public static GoalKeeperRig.Parts Build(StadiumParts parts, ShooterUi ui, int level)
+    /// <summary>The level picked last time on the training ground, or the default when none was.</summary>
+    public static int StoredLevel => Math.Clamp(PrefsStore.GetInt(PrefsKeys.TrainingKeeperLevel, DefaultLevel), 0, 12);
+
+    public static GoalKeeperRig.Parts Build(StadiumParts parts, ShooterUi ui, int level, bool keepLevel = false)
     {
         level = Math.Clamp(level, 0, 12);
         var keeper = PlayScene.BuildKeeper(parts, level);
@@ -23,6 +27,7 @@ public static class ShooterKeeper
         controlObject.SetActive(false);
         var control = controlObject.AddComponent<KeeperLevelControl>();
         control.startLevel = level;
+        control.storeKey = keepLevel ? PrefsKeys.TrainingKeeperLevel : null;
         BuildControl(ui.Canvas, control);
         controlObject.SetActive(true);
         return keeper;

@@ -21,17 +21,22 @@ public static class ShooterScene
     /// <summary>Metres before the goal line after which the finger no longer bends the ball.</summary>
     public const float BallControlLimit = 6f;
 
-    public static void Build(Scene scene) => Build();
+    /// <summary>The scene as the player opens it: the keeper at the level picked last time (kept in the preferences store).</summary>
+    public static void Build(Scene scene) => Build(ShooterKeeper.StoredLevel, keepLevel: true);
 
-    /// <summary>Builds the scene in the running runtime, the keeper at <paramref name="keeperLevel"/> (0 to 12), and returns its stadium parts.</summary>
-    public static StadiumParts Build(int keeperLevel = ShooterKeeper.DefaultLevel)
+    /// <summary>
+    /// Builds the scene in the running runtime, the keeper at <paramref name="keeperLevel"/> (0 to
+    /// 12), and returns its stadium parts. With <paramref name="keepLevel"/> the level the player
+    /// picks is stored for the next run.
+    /// </summary>
+    public static StadiumParts Build(int keeperLevel = ShooterKeeper.DefaultLevel, bool keepLevel = false)
     {
         var parts = Stadium.Build();
         var ui = ShooterUi.Build();
 
         PlayScene.BuildCameras(parts);
         new SceneObject("SlowMotion").AddComponent<SlowMotion>();
-        ShooterKeeper.Build(parts, ui, keeperLevel);
+        ShooterKeeper.Build(parts, ui, keeperLevel, keepLevel);
 
         PlayScene.BuildJudge(parts, ui.GoalText, ui.Canvas);
 
