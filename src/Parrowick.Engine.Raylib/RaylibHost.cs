@@ -13,6 +13,7 @@ public sealed class RaylibHost
 {
     private readonly SceneCatalog scenes;
     private readonly HostOptions options;
+    private StrayCaptures? strayCaptures;
 
     public RaylibHost(SceneCatalog scenes, HostOptions options)
     {
@@ -44,6 +45,7 @@ public sealed class RaylibHost
         }
         // Escape is the game's back key, not a quit key.
         SetExitKey(KeyboardKey.Null);
+        strayCaptures = new StrayCaptures(Directory.GetCurrentDirectory());
         SetTargetFPS(60);
         SetWindowMinSize(320, 240);
         if (options.Fullscreen) ToggleBorderlessWindowed();
@@ -90,7 +92,14 @@ public sealed class RaylibHost
         while (!WindowShouldClose() && !runtime.QuitRequested)
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
-            if (IsKeyPressed(KeyboardKey.F12)) platform.CaptureNextFrame(ScreenCapture.StampedPath(options.ScreenshotFolder));
+            if (IsKeyPressed(KeyboardKey.F12))
+            {
+                // The window library has already written its own copy into the working folder: only ours is kept.
+                strayCaptures?.RemoveNext();
+                var path = ScreenCapture.StampedPath(options.ScreenshotFolder);
+                platform.CaptureNextFrame(path);
+                platform.ShowNotice("Screenshot saved: " + path);
+            }
 
             // Only changes count: a window that starts without focus (no window manager) is not a pause.
             bool nowFocused = IsWindowFocused();

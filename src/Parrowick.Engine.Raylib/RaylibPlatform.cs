@@ -19,6 +19,19 @@ internal sealed class RaylibPlatform : IPlatform, IDisposable
     /// <summary>Paths the next drawn frame is written to (PNG), then forgotten.</summary>
     public void CaptureNextFrame(string path) => captures.Add(path);
 
+    private string? notice;
+    private double noticeUntil;
+
+    /// <summary>Shows a short line at the bottom of the window for a few seconds (drawn after any capture, so it is not in the picture).</summary>
+    public void ShowNotice(string text)
+    {
+        notice = text;
+        noticeUntil = GetTime() + NoticeSeconds;
+    }
+
+    /// <summary>Seconds a notice stays on screen.</summary>
+    public const double NoticeSeconds = 3.0;
+
     /// <summary>Draw calls of the 3D pass in the last frame.</summary>
     public int LastDrawCalls => renderer.LastDrawCalls;
 
@@ -57,9 +70,24 @@ internal sealed class RaylibPlatform : IPlatform, IDisposable
     {
         renderer.Draw(scene);
         UiRenderer.Draw(scene);
-        if (captures.Count == 0) return;
-        for (var i = 0; i < captures.Count; i++) ScreenCapture.WritePng(captures[i]);
-        captures.Clear();
+        if (captures.Count > 0)
+        {
+            for (var i = 0; i < captures.Count; i++) ScreenCapture.WritePng(captures[i]);
+            captures.Clear();
+        }
+        DrawNotice();
+    }
+
+    private void DrawNotice()
+    {
+        if (notice is null) return;
+        if (GetTime() > noticeUntil) { notice = null; return; }
+        var size = Math.Max(14, GetScreenHeight() / 40);
+        var width = MeasureText(notice, size);
+        var x = (GetScreenWidth() - width) / 2;
+        var y = GetScreenHeight() - size * 3;
+        DrawRectangleRounded(new Rectangle(x - size, y - size / 2, width + 2 * size, size * 2), 0.4f, 6, new Color(10, 14, 28, 220));
+        DrawText(notice, x, y, size, Color.White);
     }
 
     public void Dispose() { audio.Dispose(); UiRenderer.Shutdown(); renderer.Dispose(); }
