@@ -50,10 +50,13 @@ public sealed class Options
           --keeper-level N   the autoplay's keeper level, 0 to 12 (default 6)
           --wall             every turn of the autoplay or demo is a wall kick
           --role ROLE        the autoplay's role: shooter (default) or keeper, which keeps
-                             goal against N computer shots in the goalkeeper scene
+                             goal against N computer shots in the goalkeeper practice
+                             time scene (7); --autoplay N with --scene 2, 3, 6 or 7 keeps
+                             goal in that goalkeeper mode and prints its mode summary
           --demo NAME        stage a moment of the shooter scene and freeze it:
                              before-kick or goal (pair with --frames and --screenshot);
-                             of the goalkeeper scene: gk-runup, gk-dive or gk-save
+                             of a goalkeeper scene (7 unless --scene 2, 3 or 6): gk-runup,
+                             gk-dive, gk-save, gk-pass or gk-fail (a result panel)
           --probe-url URL    the connectivity probe's address (http or https)
           --offline          never connected: no probe, no ads, the consent service
                              cannot be reached
@@ -136,7 +139,7 @@ public sealed class Options
                 case "--wall": o.Wall = true; break;
                 case "--demo":
                     var demo = Value();
-                    if (demo is not ("before-kick" or "goal" or "gk-runup" or "gk-dive" or "gk-save")) { error = "--demo needs before-kick, goal, gk-runup, gk-dive or gk-save."; return null; }
+                    if (demo is not ("before-kick" or "goal" or "gk-runup" or "gk-dive" or "gk-save" or "gk-pass" or "gk-fail")) { error = "--demo needs before-kick, goal, gk-runup, gk-dive, gk-save, gk-pass or gk-fail."; return null; }
                     o.Demo = demo;
                     break;
                 case "--role":

@@ -29,6 +29,8 @@ public static class KeeperAutoplay
         ["gk-runup"] = KeeperScript.RunUp,
         ["gk-dive"] = KeeperScript.Dive,
         ["gk-save"] = KeeperScript.Save,
+        ["gk-pass"] = KeeperScript.Pass,
+        ["gk-fail"] = KeeperScript.Fail,
     };
 
     /// <summary>Whether <paramref name="scene"/> is one of the four goalkeeper mode scenes.</summary>

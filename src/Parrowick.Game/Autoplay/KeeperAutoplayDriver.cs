@@ -17,6 +17,10 @@ public enum KeeperScript
     Dive,
     /// <summary>Freezes the game just after a save.</summary>
     Save,
+    /// <summary>Stops on the first pass panel.</summary>
+    Pass,
+    /// <summary>Never dives, goes on past passes, and stops on the first fail panel.</summary>
+    Fail,
 }
 
 /// <summary>
@@ -75,6 +79,18 @@ public sealed class KeeperAutoplayDriver : Component
         while (!Done)
         {
             yield return null;
+            if (script is KeeperScript.Pass or KeeperScript.Fail)
+            {
+                if (screen is null) continue;
+                if ((script == KeeperScript.Pass ? screen.CompletePanel : screen.FailedPanel).ActiveSelf) { Finish(false); yield break; }
+                if (script == KeeperScript.Fail && screen.CompletePanel.ActiveSelf)
+                {
+                    yield return Wait.RealSeconds(readPanelFor);
+                    ScriptedKeys.Tap(Mode is SaveModeLevelsController or TimeModeLevelsController ? Key.R : Key.Enter);
+                    yield return Wait.RealSeconds(0.1f);
+                }
+                continue;
+            }
             if (script != KeeperScript.Shots)
             {
                 if (Moment()) Finish(true);
@@ -129,7 +145,7 @@ public sealed class KeeperAutoplayDriver : Component
     private void OnShoot()
     {
         savedFor = 0f;
-        if (!Done) StartRoutine(DiveForIt(reactionMin + (reactionMax - reactionMin) * (float)session.Random.NextDouble()));
+        if (!Done && script != KeeperScript.Fail) StartRoutine(DiveForIt(reactionMin + (reactionMax - reactionMin) * (float)session.Random.NextDouble()));
     }
 
     private IEnumerator DiveForIt(float reaction)

@@ -46,10 +46,10 @@ public static partial class GoalkeeperScene
 
     public static string Title(GoalkeeperMode mode) => mode switch
     {
-        GoalkeeperMode.SaveLevels => "Goalkeeper save level " + (PrefsStore.GetInt(PrefsKeys.GKSaveLevel) + 1),
-        GoalkeeperMode.TimeLevels => "Goalkeeper time level " + (PrefsStore.GetInt(PrefsKeys.GKTimeLevel) + 1),
-        GoalkeeperMode.PracticeSave => "Goalkeeper practice - saves",
-        _ => "Goalkeeper practice - time",
+        GoalkeeperMode.SaveLevels => "Save level " + (PrefsStore.GetInt(PrefsKeys.GKSaveLevel) + 1),
+        GoalkeeperMode.TimeLevels => "Time level " + (PrefsStore.GetInt(PrefsKeys.GKTimeLevel) + 1),
+        GoalkeeperMode.PracticeSave => "Save practice",
+        _ => "Time practice",
     };
 
     /// <summary>Builds the practice time scene in the running runtime.</summary>
@@ -66,7 +66,8 @@ public static partial class GoalkeeperScene
         var ui = GoalkeeperUi.Build();
         // The mode's own panels take the place of the sandbox's start card and score strip.
         ui.StartPanel.SetActive(false);
-        ui.Score.Owner.SetActive(false);
+        (ui.Score.Owner.Parent ?? ui.Score.Owner).SetActive(false);
+        ui.Canvas.FindChild("ModeTitle")?.SetActive(false);
         var screen = ModeScreen.Build(ScreenOptions(mode));
         var sound = GKSoundControl.Build(screen);
         // Created before the kick, so its targets are set when the first turn asks for its result.
