@@ -67,6 +67,7 @@ public static partial class GoalkeeperScene
         // The mode's own panels take the place of the sandbox's start card and score strip.
         ui.StartPanel.SetActive(false);
         (ui.Score.Owner.Parent ?? ui.Score.Owner).SetActive(false);
+        ui.Canvas.FindChild("TitleStrip")?.SetActive(false);
         ui.Canvas.FindChild("ModeTitle")?.SetActive(false);
         var screen = ModeScreen.Build(ScreenOptions(mode));
         var sound = GKSoundControl.Build(screen);
