@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Parrowick.Engine.Raylib;
 using Raylib_cs;
 
 namespace Parrowick.Bench;
@@ -40,16 +41,8 @@ internal static unsafe class GlDrawCounter
         return true;
     }
 
-    /// <summary>The GL renderer's name (e.g. "llvmpipe (LLVM 19.1.7, 256 bits)"), or "?" before a window opens.</summary>
-    public static string RendererName()
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)) return "?";
-        if (!NativeLibrary.TryGetExport(lib, "glad_glGetString", out var slot) || *(nint*)slot == 0) return "?";
-        var getString = (delegate* unmanaged<uint, byte*>)*(nint*)slot;
-        const uint GlRenderer = 0x1F01;
-        var p = getString(GlRenderer);
-        return p is null ? "?" : Marshal.PtrToStringUTF8((nint)p) ?? "?";
-    }
+    /// <summary>The GL renderer's name, or "?" before a window opens.</summary>
+    public static string RendererName() => GlInfo.Renderer() is { Length: > 0 } name ? name : "?";
 
     [UnmanagedCallersOnly]
     private static void CountElements(uint mode, int count, uint type, void* indices)

@@ -29,13 +29,19 @@ internal sealed unsafe class GroupShader : IDisposable
         uniform vec4 partTint[64];
         uniform vec4 partUv[64];
         uniform vec4 partInfo[64];  // x: main texture unit (-1 none), y: decal unit (-1 none), z: unlit, w: drawn now
-        out vec3 fragWorld;
-        out vec3 fragNormal;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 cameraPos;
+        uniform vec4 fogParams;
         out vec2 fragUv;
         out vec2 fragUvDecal;
         out vec4 fragColor;
+        out vec3 fragLight;
+        out float fragFog;
         flat out vec4 fragTint;
         flat out vec4 fragInfo;
+        """ + LitShader.LightAndFog + """
         void main()
         {
             int p = int(vertexTexCoord2.y + 0.5);
@@ -47,37 +53,32 @@ internal sealed unsafe class GroupShader : IDisposable
             }
             mat4 bone = bones[int(vertexTexCoord2.x + 0.5)];
             vec4 world = bone * vec4(vertexPosition, 1.0);
-            fragWorld = world.xyz;
-            fragNormal = mat3(bone) * vertexNormal;
             vec4 uv = partUv[p];
             fragUv = vertexTexCoord * uv.xy + uv.zw;
             fragUvDecal = vertexTexCoord;
             fragColor = vertexColor * partBase[p];
             fragTint = partTint[p];
             fragInfo = info;
+            fragLight = light(mat3(bone) * vertexNormal, info.z);
+            fragFog = fog(world.xyz);
             gl_Position = mvp * world;
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
         in vec2 fragUv;
         in vec2 fragUvDecal;
         in vec4 fragColor;
+        in vec3 fragLight;
+        in float fragFog;
         flat in vec4 fragTint;
         flat in vec4 fragInfo;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform sampler2D texture2;
         uniform vec4 flags;       // z: opaque
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        uniform vec3 cameraPos;
         uniform vec4 fogColor;
-        uniform vec4 fogParams;
         out vec4 finalColor;
         vec4 unit(float i, vec2 uv)
         {
@@ -95,22 +96,7 @@ internal sealed unsafe class GroupShader : IDisposable
                 c.rgb = mix(c.rgb, d.rgb, d.a);
             }
             c *= fragTint;
-            vec3 rgb = c.rgb;
-            if (fragInfo.z < 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                float lambert = max(dot(n, -sunDir), 0.0);
-                rgb *= ambient + sunColor * lambert;
-            }
-            if (fogParams.x > 0.5)
-            {
-                float dist = length(fragWorld - cameraPos);
-                float f;
-                if (fogParams.x < 1.5) f = clamp((dist - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
-                else if (fogParams.x < 2.5) f = 1.0 - exp(-fogParams.w * dist);
-                else f = 1.0 - exp(-(fogParams.w * dist) * (fogParams.w * dist));
-                rgb = mix(rgb, fogColor.rgb, f);
-            }
+            vec3 rgb = mix(c.rgb * fragLight, fogColor.rgb, fragFog);
             finalColor = vec4(rgb, flags.z > 0.5 ? 1.0 : c.a);
         }
         """;

@@ -7,6 +7,12 @@ public sealed record HostOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
 
+    /// <summary>
+    /// Multisampling: 0 off, 4 for 4x, null to choose at start (off on a software rasteriser,
+    /// where it doubles the cost of every pixel; 4x on a graphics card).
+    /// </summary>
+    public int? Msaa { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
     public int? Frames { get; init; }
 

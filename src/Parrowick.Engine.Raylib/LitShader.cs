@@ -11,6 +11,8 @@ namespace Parrowick.Engine.Raylib;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Light and fog are worked out per vertex and interpolated: on a software rasteriser every
+    // instruction per pixel counts, and the big surfaces are flat, so per-pixel light would match.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -21,40 +23,62 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec2 fragUv;
-        out vec2 fragUvDecal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragUvDecal = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec2 fragUv;
-        in vec2 fragUvDecal;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform sampler2D texture1;
-        uniform vec4 baseColor;
-        uniform vec4 tint;
         uniform vec4 flags;       // x: decal, y: unlit, z: opaque
         uniform vec3 sunDir;      // direction the light travels
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 cameraPos;
-        uniform vec4 fogColor;
         uniform vec4 fogParams;   // x: mode (0 none, 1 linear, 2 exp, 3 exp squared), y: start, z: end, w: density
+        out vec2 fragUv;
+        out vec2 fragUvDecal;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out float fragFog;
+        """ + LightAndFog + """
+        void main()
+        {
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 normal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragUvDecal = vertexTexCoord;
+            fragColor = vertexColor;
+            fragLight = light(normal, flags.y);
+            fragFog = fog(world);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The vertex stage's light (sun and ambient, white when unlit) and fog amount, shared with the group shader.</summary>
+    internal const string LightAndFog = """
+        vec3 light(vec3 normal, float unlit)
+        {
+            if (unlit > 0.5) return vec3(1.0);
+            vec3 n = normalize(normal);
+            return ambient + sunColor * max(dot(n, -sunDir), 0.0);
+        }
+        float fog(vec3 world)
+        {
+            if (fogParams.x < 0.5) return 0.0;
+            float dist = length(world - cameraPos);
+            if (fogParams.x < 1.5) return clamp((dist - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
+            if (fogParams.x < 2.5) return 1.0 - exp(-fogParams.w * dist);
+            return 1.0 - exp(-(fogParams.w * dist) * (fogParams.w * dist));
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragUv;
+        in vec2 fragUvDecal;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 baseColor;
+        uniform vec4 tint;
+        uniform vec4 flags;       // x: decal, y: unlit, z: opaque
+        uniform vec4 fogColor;
         out vec4 finalColor;
         void main()
         {
@@ -65,22 +89,7 @@ internal sealed class LitShader : IDisposable
                 c.rgb = mix(c.rgb, d.rgb, d.a);
             }
             c *= tint;
-            vec3 rgb = c.rgb;
-            if (flags.y < 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                float lambert = max(dot(n, -sunDir), 0.0);
-                rgb *= ambient + sunColor * lambert;
-            }
-            if (fogParams.x > 0.5)
-            {
-                float dist = length(fragWorld - cameraPos);
-                float f;
-                if (fogParams.x < 1.5) f = clamp((dist - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
-                else if (fogParams.x < 2.5) f = 1.0 - exp(-fogParams.w * dist);
-                else f = 1.0 - exp(-(fogParams.w * dist) * (fogParams.w * dist));
-                rgb = mix(rgb, fogColor.rgb, f);
-            }
+            vec3 rgb = mix(c.rgb * fragLight, fogColor.rgb, fragFog);
             finalColor = vec4(rgb, flags.z > 0.5 ? 1.0 : c.a);
         }
         """;

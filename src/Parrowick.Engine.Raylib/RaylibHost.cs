@@ -36,13 +36,7 @@ public sealed class RaylibHost
         // Fonts are found and rasterised on a worker while the window opens and the scene builds.
         FontLibrary.Prepare();
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        InitWindow(width, height, "Parrowick");
-        if (!IsWindowReady())
-        {
-            Log.Error("The window could not be opened (is there a display?).");
-            return 1;
-        }
+        if (!OpenWindow(width, height)) return 1;
         // Escape is the game's back key, not a quit key.
         SetExitKey(KeyboardKey.Null);
         strayCaptures = new StrayCaptures(Directory.GetCurrentDirectory());
@@ -69,6 +63,38 @@ public sealed class RaylibHost
             CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Opens the window with the multisampling asked for; left to choose, it opens without,
+    /// reads which renderer it got and, on a graphics card, opens again with 4x.
+    /// </summary>
+    private bool OpenWindow(int width, int height)
+    {
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var msaa = options.Msaa;
+        SetConfigFlags(msaa >= 4 ? flags | ConfigFlags.Msaa4xHint : flags);
+        InitWindow(width, height, "Parrowick");
+        if (!IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is there a display?).");
+            return false;
+        }
+        var renderer = GlInfo.Renderer();
+        if (msaa is null && !GlInfo.IsSoftware(renderer))
+        {
+            CloseWindow();
+            SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+            InitWindow(width, height, "Parrowick");
+            if (!IsWindowReady())
+            {
+                Log.Error("The window could not be opened (is there a display?).");
+                return false;
+            }
+            msaa = 4;
+        }
+        Log.Info($"Renderer: {renderer}; multisampling {(msaa >= 4 ? "4x" : "off")}.");
+        return true;
     }
 
     // A window larger than the screen makes an X error: the asked size is bounded by the screen's.

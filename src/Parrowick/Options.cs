@@ -12,6 +12,8 @@ public sealed class Options
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
+    /// <summary>Multisampling asked for (0 or 4); null lets the window choose.</summary>
+    public int? Msaa { get; private set; }
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Headless { get; private set; }
@@ -40,6 +42,8 @@ public sealed class Options
           --size WxH         window (or headless surface) size in pixels (default 1280x720),
                              at most 16384 a side; a window is kept within the screen
           --fullscreen       start full screen (F11 toggles it)
+          --msaa MODE        multisampling: auto (default: off on a software renderer,
+                             4x on a graphics card), 0 or 4
           --frames N         quit after N frames
           --screenshot FILE  write the last frame to FILE (PNG) before quitting
           --headless         run the game loop without a window (use with --frames)
@@ -109,6 +113,11 @@ public sealed class Options
                     o.Width = w; o.Height = h;
                     break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--msaa":
+                    var msaa = Value();
+                    if (msaa is not ("auto" or "0" or "4")) { error = "--msaa needs auto, 0 or 4."; return null; }
+                    o.Msaa = msaa == "auto" ? null : int.Parse(msaa, CultureInfo.InvariantCulture);
+                    break;
                 case "--frames":
                     if (!TryInt(Value(), 1, out var frames)) { error = "--frames needs a count of 1 or more."; return null; }
                     o.Frames = frames;

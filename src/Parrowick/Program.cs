@@ -79,7 +79,7 @@ try
     if (options.Headless) return RunHeadless(catalog, options, sceneIndex);
     var hostOptions = new HostOptions
     {
-        Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
+        Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, Msaa = options.Msaa,
         Frames = options.Frames, ScreenshotPath = options.Screenshot, ScreenshotFolder = dataDir,
     };
     return new RaylibHost(catalog, hostOptions).Run(startScene);
