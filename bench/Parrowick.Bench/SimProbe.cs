@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Parrowick.Engine;
 using Parrowick.Game;
+using Parrowick.Game.Art.Sounds;
 using Parrowick.Game.Autoplay;
 using Parrowick.Game.Scenes;
 
@@ -18,6 +19,8 @@ public static class SimProbe
     {
         var turns = FrameLoopProbe.IntArg(args, "--turns", 100);
         Log.ToConsole = false;
+        // As the game does at start: the sounds are made once per process, not counted as play.
+        SoundBank.Install();
         Console.WriteLine($"headless autoplay, {turns} decided shots per role, frames of 1/60 s");
         Report("shooter", turns, catalog =>
         {
@@ -45,6 +48,7 @@ public static class SimProbe
         host.Load(index);
         host.Frames(120); // JIT and first uses
         host.Runtime.Profiler = profiler;
+        using var allocs = Environment.GetEnvironmentVariable("PARROWICK_ALLOC_TYPES") == "1" ? new AllocListener() : null;
 
         var times = new List<double>(1 << 16);
         var gen0 = GC.CollectionCount(0);
@@ -75,15 +79,18 @@ public static class SimProbe
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"managed: {bytes / (double)times.Count:F1} bytes/frame, gen0 collections {gen0}"));
         Console.WriteLine();
-        Console.WriteLine("| phase | share | µs per frame |");
-        Console.WriteLine("|---|---|---|");
+        if (allocs is not null)
+            lock (allocs.ByType)
+                foreach (var kv in allocs.ByType.OrderByDescending(k => k.Value).Take(15)) Console.WriteLine($"allocation samples: {kv.Value} x {kv.Key}");
+        Console.WriteLine("| phase | share | µs per frame | bytes per frame |");
+        Console.WriteLine("|---|---|---|---|");
         var total = profiler.Ticks.Sum();
         foreach (var phase in Enum.GetValues<FramePhase>())
         {
             var t = profiler.Ticks[(int)phase];
             if (t == 0) continue;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {phase} | {100.0 * t / total:F1} % | {t * 1e6 / Stopwatch.Frequency / times.Count:F2} |"));
+                $"| {phase} | {100.0 * t / total:F1} % | {t * 1e6 / Stopwatch.Frequency / times.Count:F2} | {profiler.Bytes[(int)phase] / (double)times.Count:F1} |"));
         }
     }
 
@@ -91,15 +98,22 @@ public static class SimProbe
     private sealed class PhaseProfiler : IFrameProfiler
     {
         public readonly long[] Ticks = new long[Enum.GetValues<FramePhase>().Length];
+        public readonly long[] Bytes = new long[Enum.GetValues<FramePhase>().Length];
         private FramePhase current;
-        private long since = -1;
+        private long since = -1, bytesSince;
 
         public void Enter(FramePhase phase)
         {
             var now = Stopwatch.GetTimestamp();
-            if (since >= 0) Ticks[(int)current] += now - since;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            if (since >= 0)
+            {
+                Ticks[(int)current] += now - since;
+                Bytes[(int)current] += bytes - bytesSince;
+            }
             current = phase;
             since = now;
+            bytesSince = bytes;
         }
 
         public void EndFrame()

@@ -25,7 +25,7 @@ public static unsafe class FontLibrary
     private static Font[] regular = Array.Empty<Font>();
     private static Font[] bold = Array.Empty<Font>();
     private static Texture2D atlas;
-    private static readonly Dictionary<string, byte[]> Utf8 = new();
+    private static byte[] utf8 = new byte[256];
     private static readonly RaylibTextMeasurer Measurer = new();
     private static Task<Rasterised?>? preparing;
 
@@ -70,7 +70,6 @@ public static unsafe class FontLibrary
             UnloadFont(font);
         }
         regular = bold = Array.Empty<Font>();
-        Utf8.Clear();
         Loaded = false;
         if (Runtime.Current is { } rt && rt.Ui.TextMeasurer is RaylibTextMeasurer) rt.Ui.TextMeasurer = TextMeasurement.Default;
     }
@@ -92,15 +91,17 @@ public static unsafe class FontLibrary
         return set[^1];
     }
 
-    /// <summary>Zero-terminated UTF-8 of <paramref name="text"/>, kept so drawing the same strings allocates nothing.</summary>
+    /// <summary>
+    /// Zero-terminated UTF-8 of <paramref name="text"/> in a buffer reused by every call (valid
+    /// until the next), so text that changes every frame, like a clock, allocates nothing.
+    /// </summary>
     internal static byte[] Utf8Of(string text)
     {
-        if (Utf8.TryGetValue(text, out var bytes)) return bytes;
-        if (Utf8.Count > 4096) Utf8.Clear();
-        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
-        Utf8[text] = bytes;
-        return bytes;
+        var need = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8.Length < need) utf8 = new byte[Math.Max(need, utf8.Length * 2)];
+        var n = Encoding.UTF8.GetBytes(text, utf8);
+        utf8[n] = 0;
+        return utf8;
     }
 
     internal static unsafe Vector2 Measure(Font font, string line, float pixels, float spacing)
