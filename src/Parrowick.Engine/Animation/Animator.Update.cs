@@ -115,12 +115,19 @@ public partial class Animator
             }
             pose = final;
         }
+        // Every bone written first, then each marked once: marking a bone marks all below it.
         for (var b = 0; b < HumanBones.Count; b++)
         {
             var bone = rig.Get(b);
             if (bone is null || bone.IsDestroyed) continue;
-            bone.LocalRotation = pose.Rotations[b];
-            bone.LocalPosition = pose.Positions[b];
+            bone.SetLocalPoseUnmarked(pose.Positions[b], pose.Rotations[b]);
+        }
+        var stamp = SceneObject.NewMarkStamp();
+        for (var b = 0; b < HumanBones.Count; b++)
+        {
+            var bone = rig.Get(b);
+            if (bone is null || bone.IsDestroyed) continue;
+            bone.MarkTransformChanged(stamp);
         }
     }
 

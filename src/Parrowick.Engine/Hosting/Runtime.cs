@@ -82,14 +82,23 @@ public sealed partial class Runtime : IDisposable
     /// <summary>A component became enabled on an active object: it starts before it next runs.</summary>
     internal void ComponentEnabled(Component c)
     {
-        if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
+        if (c.started || pendingStart.Contains(c)) return;
+        if (pendingStart.Count > 0 && pendingStart[^1].sequence > c.sequence) pendingUnsorted = true;
+        pendingStart.Add(c);
     }
+
+    // Components on inactive objects wait in the list; it is sorted only when one joins out of order.
+    private bool pendingUnsorted;
 
     private void StartPending()
     {
         if (pendingStart.Count == 0) return;
-        // Sort once so components created together start in creation order.
-        pendingStart.Sort(static (a, b) => a.sequence.CompareTo(b.sequence));
+        // Components created together start in creation order.
+        if (pendingUnsorted)
+        {
+            pendingStart.Sort(static (a, b) => a.sequence.CompareTo(b.sequence));
+            pendingUnsorted = false;
+        }
         for (var i = 0; i < pendingStart.Count; i++)
         {
             var c = pendingStart[i];

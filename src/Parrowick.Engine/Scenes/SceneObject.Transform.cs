@@ -103,6 +103,33 @@ public sealed partial class SceneObject
         foreach (var c in children) c.MarkTransformChanged();
     }
 
+    private int markStamp;
+    private static int lastMarkStamp;
+
+    /// <summary>A fresh stamp for one batch of <see cref="MarkTransformChanged(int)"/> calls.</summary>
+    internal static int NewMarkStamp() => ++lastMarkStamp;
+
+    /// <summary>
+    /// Marks this object and its descendants changed once per <paramref name="stamp"/>: a pose
+    /// written bone by bone marks each object once instead of once per changed ancestor.
+    /// Nothing may read a transform between the writes and the marks of one stamp.
+    /// </summary>
+    internal void MarkTransformChanged(int stamp)
+    {
+        if (markStamp == stamp) return;
+        markStamp = stamp;
+        worldDirty = true;
+        TransformVersion++;
+        for (var i = 0; i < children.Count; i++) children[i].MarkTransformChanged(stamp);
+    }
+
+    /// <summary>Sets the local position and rotation without marking anything; the caller marks with a stamp after.</summary>
+    internal void SetLocalPoseUnmarked(Vector3 position, Quaternion rotation)
+    {
+        localPosition = position;
+        localRotation = Quaternion.Normalize(rotation);
+    }
+
     private void UpdateWorld()
     {
         if (!worldDirty) return;

@@ -23,6 +23,7 @@ public class ProcessResetTests
         "Parrowick.Engine.Log.<ToConsole>k__BackingField", // a host setting, not game state
         "Parrowick.Engine.Runtime.<Current>k__BackingField", // null whenever the reset may run
         "Parrowick.Engine.Rng.random",                    // reseeded by the reset, compared by draws below
+        "Parrowick.Engine.SceneObject.lastMarkStamp",     // only has to grow: a reset could let an object skip a mark
     };
 
     private static IEnumerable<FieldInfo> MutableStatics() =>
