@@ -58,6 +58,7 @@ public static class ShooterScene
         flowObject.SetActive(false);
         flowObject.AddComponent<ShooterTurnFlow>().ui = ui;
         flowObject.SetActive(true);
+        PauseCard.Build();
         return parts;
     }
 }
