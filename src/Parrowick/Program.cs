@@ -26,6 +26,7 @@ using var folderLock = Startup.OpenDataFolder(options.DataDir, out var dataDir, 
 if (folderLock is null) return folderExit;
 Log.OpenFile(Path.Combine(dataDir, DataFolder.LogFileName));
 Startup.HandleOtherThreads();
+Startup.HandleQuitSignals();
 try
 {
     PrefsStore.Open(dataDir);

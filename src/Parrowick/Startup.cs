@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Parrowick.Engine;
 using Parrowick.Engine.Storage;
 using Parrowick.Game.Art.Sounds;
@@ -70,6 +71,32 @@ public static class Startup
         }
         catch (Exception) { } // nothing more can be done on the way out
         return ExitCodes.Crashed;
+    }
+
+    private static readonly List<PosixSignalRegistration> signals = new();
+
+    /// <summary>Seconds a quit asked by a signal may take before the process ends anyway.</summary>
+    public const int SignalGraceSeconds = 3;
+
+    /// <summary>
+    /// Ctrl+C, a closed terminal or a log-out (SIGINT, SIGHUP, SIGTERM) quit the game the normal
+    /// way, after the frame, so the preferences are saved; a loop that does not stop within
+    /// <see cref="SignalGraceSeconds"/> (or a second signal) ends the process as before.
+    /// </summary>
+    public static void HandleQuitSignals()
+    {
+        var asked = 0;
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGTERM })
+        {
+            signals.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                if (Runtime.Current is not { } runtime || Interlocked.Increment(ref asked) > 1) return;
+                context.Cancel = true;
+                Log.Info($"{context.Signal} received: quitting.");
+                runtime.Quit();
+                _ = Task.Delay(TimeSpan.FromSeconds(SignalGraceSeconds)).ContinueWith(_ => Environment.Exit(128 + 15));
+            }));
+        }
     }
 
     /// <summary>Errors on other threads end the process too: they are handled as <see cref="Crash"/>.</summary>

@@ -83,6 +83,27 @@ public sealed class StartupFailureTests : IDisposable
         Assert.Equal(0, Run(["--headless", "--frames", "1", "--data-dir", Data]).ExitCode);
     }
 
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_quit_signal_ends_the_game_the_normal_way(string signal)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var game = StartHeadlessForever(Data);
+        var lockFile = Path.Combine(Data, "parrowick.lock");
+        var deadline = Stopwatch.StartNew();
+        while (!(File.Exists(lockFile) && new FileInfo(lockFile).Length > 0) && deadline.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
+        Thread.Sleep(500); // into the frame loop
+
+        using (var kill = Process.Start("kill", [$"-{signal}", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        var quit = game.WaitForExit(TimeSpan.FromSeconds(20));
+        if (!quit) game.Kill();
+        game.WaitForExit();
+        Assert.True(quit, "the game did not quit");
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains($"SIG{signal} received: quitting.", File.ReadAllText(Path.Combine(Data, "parrowick.log")));
+    }
+
     [Fact]
     public void PipesAndDevicesPlantedAtEveryDataFileNeitherHangNorStopTheGame()
     {
