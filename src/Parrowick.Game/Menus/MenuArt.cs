@@ -17,6 +17,7 @@ public static class MenuArt
     private static readonly Lazy<Texture> soundOn = new(() => PaintSpeaker(on: true));
     private static readonly Lazy<Texture> soundOff = new(() => PaintSpeaker(on: false));
     private static readonly Lazy<Texture> tick = new(PaintTick);
+    private static readonly Lazy<Texture> ball = new(PaintBall);
 
     /// <summary>Night-blue floodlit sky over a striped pitch, darker at the edges.</summary>
     public static Texture Backdrop => backdrop.Value;
@@ -28,6 +29,9 @@ public static class MenuArt
     public static Texture SoundOn => soundOn.Value;
     public static Texture SoundOff => soundOff.Value;
     public static Texture Tick => tick.Value;
+
+    /// <summary>A football with a soft shadow: the main menu's picture.</summary>
+    public static Texture Ball => ball.Value;
 
     private static Texture PaintBackdrop()
     {
@@ -115,6 +119,46 @@ public static class MenuArt
             Line(p, new Vector2(56, 22), new Vector2(38, 42), 3f, UiStyle.Red with { X = 1f, Y = 0.35f, Z = 0.35f });
         }
         return ArtKit.ToTexture(p, on ? "Menu/SoundOn" : "Menu/SoundOff", WrapMode.Clamp, FilterMode.Bilinear);
+    }
+
+    private static Texture PaintBall()
+    {
+        const int s = 160;
+        var p = new Pixels(s, s);
+        const float c = s / 2f, r = s * 0.44f;
+        p.FillCircle(c + 5, c + 6, r, new Vector4(0f, 0f, 0f, 0.35f));
+        p.FillCircle(c, c, r, new Vector4(0.97f, 0.97f, 0.97f, 1f));
+        var dark = new Vector4(0.08f, 0.09f, 0.12f, 1f);
+        Pentagon(p, c, c, r * 0.30f, -MathF.PI / 2f, dark);
+        for (var i = 0; i < 5; i++)
+        {
+            var a = -MathF.PI / 2f + i * 2f * MathF.PI / 5f;
+            var px = c + MathF.Cos(a) * r * 0.78f;
+            var py = c + MathF.Sin(a) * r * 0.78f;
+            Pentagon(p, px, py, r * 0.22f, a + MathF.PI, dark);
+            Line(p, new Vector2(c + MathF.Cos(a) * r * 0.30f, c + MathF.Sin(a) * r * 0.30f), new Vector2(px, py), 1.6f, dark);
+        }
+        // Light from the top left.
+        p.FillCircle(c - r * 0.35f, c - r * 0.4f, r * 0.28f, new Vector4(1f, 1f, 1f, 0.25f));
+        // Everything painted past the rim is cut back to the disc.
+        for (var y = 0; y < s; y++)
+            for (var x = 0; x < s; x++)
+            {
+                var d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c));
+                if (d > r + 1f && (x - c - 5) * (x - c - 5) + (y - c - 6) * (y - c - 6) > r * r) p.Set(x, y, default);
+            }
+        return ArtKit.ToTexture(p, "Menu/Ball", WrapMode.Clamp, FilterMode.Bilinear);
+    }
+
+    private static void Pentagon(Pixels p, float cx, float cy, float r, float start, Vector4 c)
+    {
+        var pts = new Vector2[5];
+        for (var i = 0; i < 5; i++)
+        {
+            var a = start + i * 2f * MathF.PI / 5f;
+            pts[i] = new Vector2(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
+        }
+        p.FillPolygon(pts, c);
     }
 
     private static Texture PaintTick()

@@ -127,6 +127,14 @@ public static class MenuKit
         return button;
     }
 
+    /// <summary>An empty element filling its parent: a panel that is only a group of other elements.</summary>
+    public static UiRect Group(SceneObject parent, string name)
+    {
+        var r = new SceneObject(name, parent).AddComponent<UiRect>();
+        r.Stretch();
+        return r;
+    }
+
     /// <summary>A picture (flag, badge, tip drawing) kept at its aspect inside the rectangle.</summary>
     public static UiImage Picture(SceneObject parent, string name, Texture? sprite, Vector2 anchor, Vector2 size, Vector2 offset = default)
     {
@@ -205,6 +213,8 @@ public static class MenuKit
         sheen.CornerRadius = img.CornerRadius * 0.8f;
         var button = o.AddComponent<UiButton>();
         UiStyle.ApplyTints(button);
+        // Every button of every screen clicks audibly (when the scene has a sound manager).
+        button.Clicked += () => SoundManager.Alive?.onClick_Button();
         return button;
     }
 

@@ -62,6 +62,6 @@ public static class UiStyle
         c.HoverTint = new Vector4(1.18f, 1.18f, 1.18f, 1f);
         c.PressedTint = new Vector4(0.74f, 0.74f, 0.74f, 1f);
         c.DisabledTint = new Vector4(0.55f, 0.58f, 0.64f, 0.7f);
-        c.FocusRingColor = new Vector4(1f, 0.95f, 0.55f, 1f);
+        c.FocusRingColor = new Vector4(1f, 1f, 1f, 1f);
     }
 }

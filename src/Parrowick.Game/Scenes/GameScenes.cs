@@ -9,10 +9,13 @@ public static class GameScenes
     {
         var catalog = new SceneCatalog();
         catalog.Register(StartupScene.BuildIndex, StartupScene.Name, StartupScene.Build);
-        catalog.Register(MenuPlaceholder.BuildIndex, MenuPlaceholder.Name, MenuPlaceholder.Build);
+        catalog.Register(Menus.MenuScene.BuildIndex, Menus.MenuScene.Name, Menus.MenuScene.Build);
         catalog.Register(ShooterScene.BuildIndex, ShooterScene.Name, ShooterScene.Build);
         GoalkeeperScene.Register(catalog);
         PenaltyModes.PenaltyScenes.Register(catalog);
+        catalog.Register(null, Menus.TutorialsScene.Name, Menus.TutorialsScene.Build);
+        // Mode scenes not built yet show a plain card that leads back to the menu.
+        PlaceholderScene.RegisterMissing(catalog);
         return catalog;
     }
 }
