@@ -37,8 +37,8 @@ public sealed class CheckLevels : Component
             if (i >= 0 && i < GKSMLocks.Count) GKSMLocks[i]?.SetActive(false);
         }
 
-        var open = PrefsStore.GetInt(openKey);
-        if (open < 0) return;
+        // Level 0 is always open, also when a stray negative value is stored.
+        var open = Math.Max(0, PrefsStore.GetInt(openKey));
         // An open value at or past the last button opens them all.
         for (var i = 0; i <= open && i < GKSMLocksParent.Count; i++)
         {

@@ -14,10 +14,14 @@ public static class TestScenes
         return Start(catalog, 0, width, height);
     }
 
-    /// <summary>A host on <paramref name="catalog"/> with scene <paramref name="index"/> loaded.</summary>
-    public static HeadlessHost Start(SceneCatalog catalog, int index, int width = 1280, int height = 720)
+    /// <summary>
+    /// A host on <paramref name="catalog"/> with scene <paramref name="index"/> loaded;
+    /// <paramref name="beforeLoad"/> runs on the fresh process first (to store preferences or set flags).
+    /// </summary>
+    public static HeadlessHost Start(SceneCatalog catalog, int index, int width = 1280, int height = 720, Action? beforeLoad = null)
     {
         GameProcess.Reset();
+        beforeLoad?.Invoke();
         var host = new HeadlessHost(catalog, width, height);
         host.Load(index);
         return host;
