@@ -11,9 +11,6 @@ namespace Parrowick.Game;
 /// </summary>
 public static partial class FeedbackMail
 {
-    /// <summary>The built-in feedback address, used until the product settings give another.</summary>
-    public const string DefaultAddress = "feedback@parrowick.example";
-
     /// <summary>A plain address: letters, digits and . _ % + - before the @, a dotted domain after it.</summary>
     public static bool IsMailAddress(string? address) => address is not null && address.Length <= 254 && AddressPattern().IsMatch(address);
 

@@ -10,7 +10,7 @@ public partial class MenuGUI
     protected override void OnCreated()
     {
         instance = this;
-        myInterface = this;
+        myInterface = Owner.GetComponent<MenuGUI>();
     }
 
     protected override void OnStart()

@@ -11,7 +11,7 @@ namespace Parrowick.Game;
 /// most of these when a connection is present. Panels are objects shown or hidden; the scene
 /// builder (<c>MenuScene</c>) sets every reference below.
 /// </summary>
-public partial class MenuGUI : Component
+public partial class MenuGUI : Component, AdInterface
 {
     /// <summary>The menu controller, set when it is created.</summary>
     public static MenuGUI? instance;
@@ -66,8 +66,11 @@ public partial class MenuGUI : Component
     /// <summary>An advertisement is being shown for the exit question's No, or for the customisation entry.</summary>
     public bool noButton, customizeButton;
 
-    /// <summary>The connectivity probe and the interstitial; without advertising, everything acts at once.</summary>
-    public IMenuAds ads = new NoMenuAds();
+    /// <summary>The connectivity probe of the scene.</summary>
+    public InternetChecker? internetChecker;
+
+    /// <summary>The probe, the interstitial and the banner as the menu uses them (the game's own unless a test puts another in).</summary>
+    public IMenuAds ads;
 
     /// <summary>Badge of the user's team, its caption, and one picture per team in team order.</summary>
     public UiImage? selectedTeam;
@@ -77,11 +80,13 @@ public partial class MenuGUI : Component
     public Texture? neutralBadge;
 
     /// <summary>The feedback mail address (a product setting) and the program that opens the mail link.</summary>
-    public string feedbackAddress = FeedbackMail.DefaultAddress;
+    public string feedbackAddress = ProductSettings.Current.FeedbackAddress;
     public Func<string, bool> openUrl = FeedbackMail.OpenWithDesktop;
 
-    /// <summary>The menu's own <see cref="AdInterface"/>-style continuation (this object).</summary>
-    private MenuGUI? myInterface;
+    /// <summary>The continuation after an interstitial: the <see cref="AdInterface"/> of the menu's object.</summary>
+    private AdInterface? myInterface;
+
+    public MenuGUI() => ads = new MenuAds(this);
 
     /// <summary>The sound button's state: true while the sound is on.</summary>
     public bool SoundIsOn => sound;

@@ -24,7 +24,11 @@ public static partial class MenuScene
         camera.FieldOfView = 40f;
         new SceneObject("SoundManager").AddComponent<SoundManager>();
 
+        var adService = AdServiceKit.AddMenuAdService();
+        new SceneObject("InterstitialAd").AddComponent<InterstitialAdClass>();
         var menu = new SceneObject("MenuGUI").AddComponent<MenuGUI>();
+        menu.internetChecker = adService.internetChecker;
+        menu.feedbackAddress = ProductSettings.Current.FeedbackAddress;
         MenuLevels.Apply(menu);
         menu.teams = FlagPainter.All().ToList();
         menu.neutralBadge = FlagPainter.Neutral;
@@ -43,6 +47,12 @@ public static partial class MenuScene
         menu.comingSoon = MenuKit.Notice(canvas, "comingSoon", "COMING SOON").Owner;
         menu.LoadingPanel = MenuKit.LoadingCover(canvas, "LoadingPanel", "LOADING...").Owner;
         menu.loadingImgPanel = MenuKit.LoadingCover(canvas, "loadingImgPanel", "AN ADVERTISEMENT IS COMING UP...").Owner;
+        // The ad service's interstitial returns to these; its loading notice takes the menu's look.
+        adService.ExitPanel = menu.ExitPanel;
+        adService.MainMenuPanel = menu.MainMenuPanel;
+        var adLoading = MenuKit.LoadingCover(canvas, "AdLoadingPanel", "LOADING THE VIDEO...").Owner;
+        if (adService.adLoadingPanel is { } plain) SceneObject.Destroy(plain);
+        adService.adLoadingPanel = adLoading;
     }
 
     // The tournament and the customisation screen add themselves to the menu by implementing one of

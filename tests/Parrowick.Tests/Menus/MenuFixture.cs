@@ -4,6 +4,7 @@ using Parrowick.Game;
 using Parrowick.Game.Menus;
 using Parrowick.Game.Scenes;
 using Parrowick.Tests.TestKit;
+using Xunit;
 
 namespace Parrowick.Tests.Menus;
 
@@ -12,11 +13,11 @@ public sealed class FakeMenuAds : IMenuAds
 {
     public bool Online, Loaded = true;
     public int Shown, Destroyed, BannersRemoved;
-    public MenuGUI? Showing;
+    public AdInterface? Showing;
 
     public bool IsInternetConnected() => Online;
     public bool IsInterstitialLoaded() => Loaded;
-    public void ShowInterstitialAd(MenuGUI menu) { Shown++; Showing = menu; }
+    public void ShowInterstitialAd(AdInterface screen) { Shown++; Showing = screen; }
     public void DestroyInterstitial() => Destroyed++;
     public void DestroyBanner() => BannersRemoved++;
 
@@ -27,10 +28,25 @@ public sealed class FakeMenuAds : IMenuAds
 /// <summary>Opens the real menu scene headless and reads its panels.</summary>
 public static class MenuFixture
 {
-    /// <summary>The menu scene of the game's catalog, after its first frame; <paramref name="before"/> stores values or sets flags first.</summary>
+    /// <summary>
+    /// The menu scene of the game's catalog, after its first frame, with no connection (no probe is
+    /// sent; <see cref="FakeAds"/> stands for one); <paramref name="before"/> stores values or sets flags first.
+    /// </summary>
     public static HeadlessHost Open(Action? before = null, int width = 1280, int height = 720)
     {
-        var host = TestScenes.Start(GameScenes.CreateCatalog(), MenuScene.BuildIndex, width, height, before);
+        var host = TestScenes.Start(GameScenes.CreateCatalog(), MenuScene.BuildIndex, width, height, () =>
+        {
+            // The stand-in consent service answers at once (no form, no network); the probe asks a
+            // closed local port, so the menu sees no connection straight away.
+            ProductSettings.Current.Ads.Network = AdNetworkMode.Online;
+            ProductSettings.Current.ProbeUrl = "http://127.0.0.1:9/";
+            ProductSettings.Current.ProbeTimeoutSeconds = 0.3;
+            ProductSettings.Current.ConsentAnswer = "granted";
+            Log.ClearCapture();
+            before?.Invoke();
+        });
+        // The consent form of the first start is answered before the test begins.
+        Assert.True(host.RunUntil(() => Log.Contains("Quorvel consent updated: Obtained"), 5), "consent was not gathered");
         host.Step();
         return host;
     }

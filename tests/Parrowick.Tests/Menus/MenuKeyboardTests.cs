@@ -68,6 +68,7 @@ public class MenuKeyboardTests
         host.TapKey(Key.Escape);
 
         host.ClickControl("LevelsButton");
+        Assert.Equal("LevelsPanel", ShownPanels());
         Assert.Equal(5, TabRound(host).Count);          // four ladders and BACK
         host.ClickControl("GKTMLadderButton");
         host.TapKey(Key.Tab);

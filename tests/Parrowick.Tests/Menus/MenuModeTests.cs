@@ -111,7 +111,7 @@ public class MenuModeTests
         var opened = new List<string>();
         Menu.openUrl = url => { opened.Add(url); return true; };
         host.ClickControl("FeedbackButton");
-        Assert.Equal("mailto:" + FeedbackMail.DefaultAddress + "?subject=Feedback%20regarding%20Parrowick&body=", Assert.Single(opened));
+        Assert.Equal("mailto:feedback@parrowick.example?subject=Feedback%20regarding%20Parrowick&body=", Assert.Single(opened));
 
         // An address that would smuggle more into the link is refused.
         foreach (var bad in new[] { "a@b.com?cc=c@d.com", "a b@c.com", "not-an-address", "", "a@b.com&body=x", "--help@x.org\n" })

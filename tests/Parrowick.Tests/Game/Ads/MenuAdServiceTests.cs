@@ -16,7 +16,7 @@ public sealed class MenuAdServiceTests
     /// <summary>The menu scene on a process whose consent was given earlier (the stored state allows ads).</summary>
     private static HeadlessHost StartMenu(Action<ProductSettings>? configure = null)
     {
-        var host = AdsKit.Start(MenuPlaceholder.BuildIndex, s => { s.ConsentAnswer = "granted"; configure?.Invoke(s); });
+        var host = AdsKit.Start(Parrowick.Game.Menus.MenuScene.BuildIndex, s => { s.ConsentAnswer = "granted"; configure?.Invoke(s); });
         AdsKit.Until(host, () => AdsKit.OnScreen("ConsentGrant") || MobileAdsScript.SdkState == AdSdkState.Initialised, "No consent form.");
         AdsKit.Until(host, () => MobileAdsScript.SdkState == AdSdkState.Initialised, "The ad network did not start.");
         return host;
@@ -106,7 +106,7 @@ public sealed class MenuAdServiceTests
     [Fact]
     public void The_privacy_button_works_only_when_privacy_options_are_required_and_opens_their_form()
     {
-        using (var host = AdsKit.Start(MenuPlaceholder.BuildIndex, s => s.Offline = true))
+        using (var host = AdsKit.Start(Parrowick.Game.Menus.MenuScene.BuildIndex, s => s.Offline = true))
         {
             host.RunSeconds(1.0);
             Assert.False(Service.consentController!._privacyButton!.Interactable); // the service could not be asked
