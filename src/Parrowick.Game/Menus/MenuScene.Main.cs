@@ -58,6 +58,14 @@ public static partial class MenuScene
         menu.SoundButton = sound.Owner;
         menu.soundBtn = sound.Owner.FindChild("Icon")!.GetComponent<UiImage>();
 
+        // The advertising privacy options; the consent controller makes it interactable when they apply.
+        var privacy = MenuKit.Button(page, "PrivacyButton", "PRIVACY", new Vector2(1, 1), new Vector2(150, 56), new Vector2(-124, -40), ButtonKind.Quiet, fontSize: 20f);
+        if (MobileAdsScript.instance is { IsDestroyed: false } service)
+        {
+            privacy.Clicked += service.OpenPrivacyOptions;
+            if (service.consentController is { } consent) consent._privacyButton = privacy;
+        }
+
         // The player picture beside the entries (ResetSomePrefs shows it).
         var picture = MenuKit.Picture(page, "playerMenuImg", null, new Vector2(0, 0.5f), new Vector2(230, 230), new Vector2(150, -50));
         var reset = page.AddComponent<ResetSomePrefs>();

@@ -25,6 +25,7 @@ public static partial class MenuScene
         new SceneObject("SoundManager").AddComponent<SoundManager>();
 
         var adService = AdServiceKit.AddMenuAdService();
+        adService.Owner.AddComponent<Scenes.MenuAdWarmUp>();
         new SceneObject("InterstitialAd").AddComponent<InterstitialAdClass>();
         var menu = new SceneObject("MenuGUI").AddComponent<MenuGUI>();
         menu.internetChecker = adService.internetChecker;

@@ -58,7 +58,7 @@ public class MenuKeyboardTests
     {
         using var host = OpenReturning();
         var main = TabRound(host);
-        Assert.Equal(new[] { "TeamBadge", "SoundButton", "LevelsButton", "PracticeButton", "WorldCupButton", "CustomizeButton",
+        Assert.Equal(new[] { "TeamBadge", "SoundButton", "PrivacyButton", "LevelsButton", "PracticeButton", "WorldCupButton", "CustomizeButton",
             "TutorialsButton", "FeedbackButton", "ExitButton" }, main);
 
         host.TapKey(Key.Escape);                       // the exit question holds the focus, on No first

@@ -99,7 +99,11 @@ public class MenuPiecesTests
     [Fact]
     public void A_mode_scene_not_built_yet_is_a_card_that_leads_back_to_the_menu()
     {
-        using var host = TestScenes.Start(Parrowick.Game.Scenes.GameScenes.CreateCatalog(), 2);
+        var catalog = new SceneCatalog();
+        catalog.Register(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build);
+        Parrowick.Game.Scenes.PlaceholderScene.RegisterMissing(catalog);
+        Assert.True(catalog.Contains(2) && catalog.Contains(9));
+        using var host = TestScenes.Start(catalog, 5);
         host.Step();
         Assert.NotNull(Runtime.CurrentScene.Find("BackButton"));
         host.ClickControl("BackButton");

@@ -115,6 +115,7 @@ public sealed class MenuAdServiceTests
         using var online = StartMenu();
         var privacy = Service.consentController!._privacyButton!;
         Assert.True(privacy.Interactable);
+        AdsKit.Click(online, "Team1");                         // a first start asks for the team; the button is on the main menu
         AdsKit.Click(online, "PrivacyButton");
         AdsKit.Until(online, () => AdsKit.OnScreen("FormClose"), "No privacy options form.");
         Assert.Equal(ConsentFormKind.PrivacyOptions, ConsentService.FormShowing);

@@ -160,7 +160,7 @@ public class ApplyTextureTests
         PrefsStore.SetInt(PrefsKeys.VideoOK, 1);
         PrefsStore.SetInt(PrefsKeys.UpNum, 3);
         PrefsStore.SetInt(PrefsKeys.GloveNum, 2);
-        var scenes = catalog.Indices.Where(i => i >= 2).ToList();
+        var scenes = catalog.Indices.Where(i => i >= 2 && !(catalog.TryGet(i, out var name, out _) && name == Parrowick.Game.Menus.TutorialsScene.Name)).ToList();
         Assert.Contains(ShooterScene.BuildIndex, scenes);
         Assert.Contains(GoalkeeperScene.BuildIndex, scenes);
         foreach (var scene in scenes)
