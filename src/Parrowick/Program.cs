@@ -36,7 +36,9 @@ try
     settings.ConsentAnswer = options.Consent;
     ProductSettings.Current = settings;
     ConsentService.Open(dataDir);
-    SoundBank.Install();
+    // Made on workers while the window opens and the first scene builds.
+    _ = SoundBank.InstallInBackground();
+    _ = Parrowick.Game.Art.ArtWarmup.Start();
     var catalog = GameScenes.CreateCatalog();
     var sceneIndex = options.Scene;
     if (options.SceneName is { } sceneName && !catalog.TryGetIndex(sceneName, out sceneIndex))

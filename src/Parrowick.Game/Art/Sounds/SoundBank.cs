@@ -36,6 +36,17 @@ public static class SoundBank
         return watch.Elapsed.TotalSeconds;
     }
 
+    /// <summary>
+    /// Registers the paths and synthesises every clip on worker threads, so start-up does not
+    /// wait for them; a clip asked for before the workers reach it is made (or waited for) by
+    /// whoever asks, once. The task ends when all are made.
+    /// </summary>
+    public static Task InstallInBackground()
+    {
+        Register();
+        return Task.Run(() => Parallel.For(0, Count, i => _ = clips[i].Value));
+    }
+
     /// <summary>The synthesised clip of <paramref name="sound"/>, or null for <see cref="SOUND_NAME.None"/> and values past it.</summary>
     public static AudioClip? Clip(SOUND_NAME sound) => (int)sound is >= 0 and < Count ? clips[(int)sound].Value : null;
 
