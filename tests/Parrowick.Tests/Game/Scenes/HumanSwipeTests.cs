@@ -49,7 +49,7 @@ public class HumanSwipeTests(ITestOutputHelper output)
             var onTarget = crossing is { } k && MathF.Abs(k.X) < GoalHalfWidth && k.Y < BarHeight;
             var (on, all) = landed.GetValueOrDefault(aim);
             landed[aim] = (on + (side == aim ? 1 : 0), all + 1);
-            var line = $"spot ({x}, {z}) {aim} {lengthName} {speedName}: " +
+            var line = $"{fps} fps spot ({x}, {z}) {aim} {lengthName} {speedName}: " +
                 (crossing is { } p ? $"crossed at x {p.X:0.00} y {p.Y:0.00} ({side}{(onTarget ? ", on target" : ", off target")})" : "never crossed");
             output.WriteLine(line);
             if (side != aim || !onTarget) wrong.Add(line);
