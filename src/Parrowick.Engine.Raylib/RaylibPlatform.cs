@@ -37,17 +37,15 @@ internal sealed class RaylibPlatform : IPlatform, IDisposable
 
     public (int Width, int Height) SurfaceSize => (GetScreenWidth(), GetScreenHeight());
 
+    private readonly X11ButtonTaps? taps = X11ButtonTaps.TryOpen();
+    private int tapBalance, framesAhead;
+
     public void PollInput(InputState state)
     {
         var m = GetMousePosition();
         state.SetPointer(new Vector2(m.X, GetScreenHeight() - m.Y));
-        // A press and release between two frames still reaches the game as a click.
-        if (IsMouseButtonPressed(MouseButton.Left) && !IsMouseButtonDown(MouseButton.Left))
-        {
-            state.SetButton(true);
-            state.SetButton(false);
-        }
-        else state.SetButton(IsMouseButtonDown(MouseButton.Left));
+        if (ShortClickSlippedThrough(IsMouseButtonPressed(MouseButton.Left))) state.SetButton(true);
+        state.SetButton(IsMouseButtonDown(MouseButton.Left));
 
         foreach (var (key, code) in KeyMap.Pairs)
         {
@@ -55,6 +53,28 @@ internal sealed class RaylibPlatform : IPlatform, IDisposable
             if (!down && IsKeyPressed(code)) state.SetKey(key, true);
             state.SetKey(key, down);
         }
+    }
+
+    /// <summary>
+    /// A press and release that both fall between two polls (a touchpad tap) leave no trace in the
+    /// window library's button state. The X server's own count of presses tells it happened; a
+    /// press counted there that the window library has not shown by the following frame is handed
+    /// to the game as a click (press and release in one frame, which the input model latches).
+    /// </summary>
+    private bool ShortClickSlippedThrough(bool libraryPressed)
+    {
+        if (taps is null) return false;
+        // Presses over the window as the server counted them, less those the library showed.
+        var fresh = taps.TakePresses();
+        if (IsCursorOnScreen()) tapBalance += fresh;
+        if (libraryPressed) tapBalance--;
+        tapBalance = Math.Clamp(tapBalance, -2, 2);
+        if (tapBalance <= 0) { framesAhead = 0; return false; }
+        // The two connections may deliver a frame apart: wait one frame before calling it lost.
+        if (++framesAhead < 2) return false;
+        framesAhead = 0;
+        tapBalance--;
+        return true;
     }
 
     public void Draw(Scene scene)
@@ -90,5 +110,5 @@ internal sealed class RaylibPlatform : IPlatform, IDisposable
         DrawText(notice, x, y, size, Color.White);
     }
 
-    public void Dispose() { audio.Dispose(); UiRenderer.Shutdown(); renderer.Dispose(); }
+    public void Dispose() { taps?.Dispose(); audio.Dispose(); UiRenderer.Shutdown(); renderer.Dispose(); }
 }
