@@ -90,10 +90,10 @@ public sealed class StartupFailureTests : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         using var game = StartHeadlessForever(Data);
-        var lockFile = Path.Combine(Data, "parrowick.lock");
+        // In the frame loop once the first scene is loaded (before it the game has nothing to save and a signal ends it at once).
+        var log = Path.Combine(Data, "parrowick.log");
         var deadline = Stopwatch.StartNew();
-        while (!(File.Exists(lockFile) && new FileInfo(lockFile).Length > 0) && deadline.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
-        Thread.Sleep(500); // into the frame loop
+        while (!(File.Exists(log) && ReadShared(log).Contains("\" loaded")) && deadline.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
 
         using (var kill = Process.Start("kill", [$"-{signal}", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
         var quit = game.WaitForExit(TimeSpan.FromSeconds(20));
@@ -101,7 +101,13 @@ public sealed class StartupFailureTests : IDisposable
         game.WaitForExit();
         Assert.True(quit, "the game did not quit");
         Assert.Equal(0, game.ExitCode);
-        Assert.Contains($"SIG{signal} received: quitting.", File.ReadAllText(Path.Combine(Data, "parrowick.log")));
+        Assert.Contains($"SIG{signal} received: quitting.", ReadShared(log));
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
     }
 
     [Fact]
