@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Parrowick.Engine;
 using Parrowick.Engine.Audio;
@@ -61,6 +62,54 @@ public abstract class GKModeController : Component, AdInterface
 
     /// <summary>Freezes play again shortly after the interstitial's close lets it run.</summary>
     protected static void StopTimeSoon(GKModeController mode) => Invoker.InvokeDelayed(mode.StopTime, StopTimeDelay);
+
+    /// <summary>
+    /// A practice result <paramref name="delay"/> game seconds after its verdict: shown at once for
+    /// an odd result or offline, else announced and shown after an interstitial (the routing flag
+    /// says which result waits).
+    /// </summary>
+    protected IEnumerator PracticeResult(bool passed, float delay, int resultNumber)
+    {
+        yield return Wait.Seconds(delay);
+        if (resultNumber % 2 == 1 || !IsOnline())
+        {
+            ShowResult(passed);
+            Clock.TimeScale = 0f;
+            yield break;
+        }
+        Route(passed, true);
+        AnnounceAd();
+    }
+
+    /// <summary>A practice mode's result panel with its message and the next attempt's targets.</summary>
+    protected virtual void ShowResult(bool passed) { }
+
+    /// <summary>A practice's continuation: the result that waited for the interstitial, then play frozen again.</summary>
+    protected void PracticeResultAfterAd(bool freezeNow)
+    {
+        if (StaticVars.fromPass)
+        {
+            StaticVars.fromPass = false;
+            Show(adLoadingPanel, false);
+            ShowResult(true);
+        }
+        else if (StaticVars.fromFail)
+        {
+            Show(adLoadingPanel, false);
+            StaticVars.fromFail = false;
+            ShowResult(false);
+        }
+        else return;
+        if (freezeNow) Clock.TimeScale = 0f;
+        StopTimeSoon(this);
+    }
+
+    /// <summary>Sets (or clears) the routing flag of a passed or a failed result.</summary>
+    protected static void Route(bool passed, bool on)
+    {
+        if (passed) StaticVars.fromPass = on;
+        else StaticVars.fromFail = on;
+    }
 
     /// <summary>A level's continuation: the panel of the result that waited for the interstitial, then play frozen again.</summary>
     protected void LevelResultAfterAd(SceneObject? completePanel, SceneObject? failedPanel)

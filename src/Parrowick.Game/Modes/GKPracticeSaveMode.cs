@@ -1,4 +1,3 @@
-using System.Collections;
 using Parrowick.Engine;
 using Parrowick.Engine.UI;
 
@@ -9,36 +8,22 @@ namespace Parrowick.Game;
 /// in <see cref="outOf"/> goals. A pass raises both by 2; a fail repeats the attempt. Every
 /// second result, when online, waits for an interstitial before its panel.
 /// </summary>
-public sealed class GKPracticeSaveMode : GKModeController
+public sealed class GKPracticeSaveMode : GKPracticeMode
 {
     /// <summary>Game seconds from the verdict to the result.</summary>
     public const float ResultDelay = 0.5f;
 
     public static GKPracticeSaveMode? instance;
 
-    public SceneObject? CompletePanel, FailedPanel, HUDPanel, PausePanel, infoBG;
-    public UiText? completedText, failedText;
-    /// <summary>Goals let in so far.</summary>
-    public UiText? defendedText;
     /// <summary>Briefing.</summary>
     public UiText? infotext;
     /// <summary>Saves so far.</summary>
     public UiText? shotText;
 
-    /// <summary>Saves needed in the current attempt.</summary>
-    public int toSave;
     /// <summary>Goals that may be let in before the attempt fails.</summary>
     public int outOf;
 
-    private bool once;
     private int shownSaves = -1, shownGoals = -1;
-    private int adCounter;
-
-    /// <summary>Results started in this visit; odd ones skip the advertisement.</summary>
-    public int AdCounter => adCounter;
-
-    protected override SceneObject? PausePanelObject => PausePanel;
-    protected override SceneObject? HUDPanelObject => HUDPanel;
 
     protected override void OnCreated() => instance = this;
 
@@ -67,42 +52,19 @@ public sealed class GKPracticeSaveMode : GKModeController
     {
         if (StaticVars.defended >= toSave && !once)
         {
-            adCounter++;
-            StartRoutine(Complete());
-            once = true;
+            StartResult(true, ResultDelay);
         }
         if (StaticVars.goals >= outOf && !once)
         {
-            adCounter++;
-            StartRoutine(Failed());
-            once = true;
+            StartResult(false, ResultDelay);
         }
     }
 
-    private IEnumerator Complete()
+    protected override void ShowResult(bool passed)
     {
-        yield return Wait.Seconds(ResultDelay);
-        if (DirectPath()) { Passed(); Clock.TimeScale = 0f; }
-        else
-        {
-            StaticVars.fromPass = true;
-            AnnounceAd();
-        }
+        if (passed) Passed();
+        else Lost();
     }
-
-    private IEnumerator Failed()
-    {
-        yield return Wait.Seconds(ResultDelay);
-        if (DirectPath()) { Lost(); Clock.TimeScale = 0f; }
-        else
-        {
-            StaticVars.fromFail = true;
-            AnnounceAd();
-        }
-    }
-
-    // Odd results, and every result offline, skip the advertisement.
-    private bool DirectPath() => adCounter % 2 == 1 || !IsOnline();
 
     private void Passed()
     {
@@ -126,24 +88,7 @@ public sealed class GKPracticeSaveMode : GKModeController
         once = false;
     }
 
-    public override void adInterface()
-    {
-        if (StaticVars.fromPass)
-        {
-            StaticVars.fromPass = false;
-            Show(adLoadingPanel, false);
-            Passed();
-        }
-        else if (StaticVars.fromFail)
-        {
-            Show(adLoadingPanel, false);
-            StaticVars.fromFail = false;
-            Lost();
-        }
-        else return;
-        Clock.TimeScale = 0f;
-        StopTimeSoon(this);
-    }
+    public override void adInterface() => PracticeResultAfterAd(freezeNow: true);
 
     /// <summary>The OK control of the briefing and result panels: play (again).</summary>
     public void OKButton()
@@ -152,9 +97,7 @@ public sealed class GKPracticeSaveMode : GKModeController
         StaticVars.defended = 0;
         PlayAds.DestroyBannerAd();
         PlayAds.DestroyInterstitialAd();
-        Show(HUDPanel, true);
-        Show(CompletePanel, false);
-        Show(FailedPanel, false);
+        ShowPlay();
     }
 
     public void Pause()

@@ -1,4 +1,3 @@
-using System.Collections;
 using Parrowick.Engine;
 using Parrowick.Engine.Storage;
 using Parrowick.Engine.UI;
@@ -11,38 +10,24 @@ namespace Parrowick.Game;
 /// at each visit, +2 saves and +15 s after each pass; a fail repeats them. The verdict comes at
 /// the first turn end after the clock reaches 0.
 /// </summary>
-public sealed class GKPracticeTimeMode : GKModeController
+public sealed class GKPracticeTimeMode : GKPracticeMode
 {
     /// <summary>Game seconds from the verdict to the result.</summary>
     public const float ResultDelay = 0.05f;
 
     public static GKPracticeTimeMode? instance;
 
-    public SceneObject? CompletePanel, FailedPanel, HUDPanel, PausePanel, infoBG;
-    public UiText? completedText, failedText;
-    /// <summary>Saves so far.</summary>
-    public UiText? defendedText;
     /// <summary>Briefing.</summary>
     public UiText? infoText;
     /// <summary>The clock.</summary>
     public UiText? timeText;
 
-    /// <summary>Saves needed in the current attempt.</summary>
-    public int toSave;
     /// <summary>Seconds left in the current attempt (scaled clock).</summary>
     public float timer;
     /// <summary>The clock has run out: the next turn end gives the verdict.</summary>
     public bool checkGKPTMResult;
 
-    private bool once;
     private int shownSaves = -1, shownClock = -1;
-    private int adCounter;
-
-    /// <summary>Results started in this visit; odd ones skip the advertisement.</summary>
-    public int AdCounter => adCounter;
-
-    protected override SceneObject? PausePanelObject => PausePanel;
-    protected override SceneObject? HUDPanelObject => HUDPanel;
 
     protected override void OnCreated() => instance = this;
 
@@ -78,34 +63,14 @@ public sealed class GKPracticeTimeMode : GKModeController
     public void CheckGKPracticeTimeModeResult()
     {
         if (once) return;
-        adCounter++;
-        StartRoutine(StaticVars.defended >= toSave ? Complete() : Failed());
-        once = true;
+        StartResult(StaticVars.defended >= toSave, ResultDelay);
     }
 
-    private IEnumerator Complete()
+    protected override void ShowResult(bool passed)
     {
-        yield return Wait.Seconds(ResultDelay);
-        if (DirectPath()) { Passed(); Clock.TimeScale = 0f; }
-        else
-        {
-            StaticVars.fromPass = true;
-            AnnounceAd();
-        }
+        if (passed) Passed();
+        else Lost();
     }
-
-    private IEnumerator Failed()
-    {
-        yield return Wait.Seconds(ResultDelay);
-        if (DirectPath()) { Lost(); Clock.TimeScale = 0f; }
-        else
-        {
-            StaticVars.fromFail = true;
-            AnnounceAd();
-        }
-    }
-
-    private bool DirectPath() => adCounter % 2 == 1 || !IsOnline();
 
     private void Passed()
     {
@@ -132,23 +97,7 @@ public sealed class GKPracticeTimeMode : GKModeController
         once = false;
     }
 
-    public override void adInterface()
-    {
-        if (StaticVars.fromPass)
-        {
-            StaticVars.fromPass = false;
-            Show(adLoadingPanel, false);
-            Passed();
-        }
-        else if (StaticVars.fromFail)
-        {
-            Show(adLoadingPanel, false);
-            StaticVars.fromFail = false;
-            Lost();
-        }
-        else return;
-        StopTimeSoon(this);
-    }
+    public override void adInterface() => PracticeResultAfterAd(freezeNow: false);
 
     /// <summary>The OK control of the briefing and result panels: play (again).</summary>
     public void OKButton()
@@ -156,9 +105,7 @@ public sealed class GKPracticeTimeMode : GKModeController
         Clock.TimeScale = 1f;
         PlayAds.DestroyBannerAd();
         PlayAds.DestroyInterstitialAd();
-        Show(HUDPanel, true);
-        Show(CompletePanel, false);
-        Show(FailedPanel, false);
+        ShowPlay();
     }
 
     protected override void OnDestroyed()

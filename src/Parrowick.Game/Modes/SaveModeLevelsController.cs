@@ -52,33 +52,17 @@ public sealed class SaveModeLevelsController : GKModeController
     {
         if (decided || StaticVars.shots < MenuGUI.OutofSaveGKSM) return;
         decided = true;
-        var online = IsOnline();
-        if (StaticVars.defended < MenuGUI.saveGoalsGKSM)
+        var passed = StaticVars.defended >= MenuGUI.saveGoalsGKSM;
+        if (passed) LevelUnlock.LevelPassed(LevelLadder.GoalkeeperSave);
+        Route(passed, true);
+        Show(adLoadingPanel, true);
+        if (!IsOnline())
         {
-            StaticVars.fromFail = true;
-            Show(adLoadingPanel, true);
-            if (!online)
-            {
-                StaticVars.fromFail = false;
-                Show(adLoadingPanel, false);
-                Show(failedPanel, true);
-                StopTimeSoon(this);
-                return;
-            }
-        }
-        else
-        {
-            LevelUnlock.LevelPassed(LevelLadder.GoalkeeperSave);
-            StaticVars.fromPass = true;
-            Show(adLoadingPanel, true);
-            if (!online)
-            {
-                StaticVars.fromPass = false;
-                Show(adLoadingPanel, false);
-                Show(completePanel, true);
-                StopTimeSoon(this);
-                return;
-            }
+            Route(passed, false);
+            Show(adLoadingPanel, false);
+            Show(passed ? completePanel : failedPanel, true);
+            StopTimeSoon(this);
+            return;
         }
         Invoker.InvokeDelayed(ShowAd, AdDelay);
         Clock.TimeScale = 0f;

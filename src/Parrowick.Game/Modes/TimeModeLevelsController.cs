@@ -71,33 +71,22 @@ public sealed class TimeModeLevelsController : GKModeController
     {
         if (decided || tempTimer > 0f) return;
         decided = true;
-        var online = IsOnline();
-        if (StaticVars.defended < MenuGUI.GKTimeModeGoals)
-        {
-            StaticVars.fromFail = true;
-            if (!online)
-            {
-                StaticVars.fromFail = false;
-                Show(adLoadingPanel, false);
-                Show(failedPanel, true);
-                Clock.TimeScale = 0f;
-                return;
-            }
-        }
-        else
+        var passed = StaticVars.defended >= MenuGUI.GKTimeModeGoals;
+        if (passed)
         {
             Clock.TimeScale = 0f;
             LevelUnlock.LevelPassed(LevelLadder.GoalkeeperTime);
-            StaticVars.fromPass = true;
-            Show(adLoadingPanel, true);
-            if (!online)
-            {
-                StaticVars.fromPass = false;
-                Show(adLoadingPanel, false);
-                Show(completePanel, true);
-                Clock.TimeScale = 0f;
-                return;
-            }
+        }
+        Route(passed, true);
+        // Only a pass announces its advertisement.
+        if (passed) Show(adLoadingPanel, true);
+        if (!IsOnline())
+        {
+            Route(passed, false);
+            Show(adLoadingPanel, false);
+            Show(passed ? completePanel : failedPanel, true);
+            Clock.TimeScale = 0f;
+            return;
         }
         Invoker.InvokeDelayed(ShowAd, AdDelay);
         Clock.TimeScale = 0f;
