@@ -84,6 +84,7 @@ public static partial class GoalkeeperScene
         if (mode is GoalkeeperMode.SaveLevels or GoalkeeperMode.TimeLevels)
             GKLadderDifficulty.Apply(kick, PrefsStore.GetInt(mode == GoalkeeperMode.SaveLevels ? PrefsKeys.GKSaveLevel : PrefsKeys.GKTimeLevel));
         var shooter = BuildShooter(parts, kick);
+        StrikerMarker.Build(ui.Canvas, shooter);
 
         var response = parts.Ball.AddComponent<ResponseForUser>();
         response.BadResponse = ui.BadResponse;

@@ -130,6 +130,20 @@ public class GoalkeeperSceneTests
     }
 
     [Fact]
+    public void The_striker_tag_rides_above_the_striker_on_the_screen()
+    {
+        var (host, _) = Start();
+        using var d = host;
+        host.Frames(3);
+        var tag = Runtime.CurrentScene.Find("StrikerMarker")!.GetComponent<Parrowick.Engine.UI.UiRect>()!.ScreenRect;
+        var striker = ShootAI.shareAI!.GKScenePlayer!;
+        var camera = SwitchCamera.share!._cameraBack!.GetComponent<Parrowick.Engine.Rendering.Camera>()!;
+        var feet = camera.WorldToScreenPoint(striker.Position);
+        Assert.InRange(tag.Center.X, feet.X - 5f, feet.X + 5f);
+        Assert.True(tag.Y > feet.Y, $"the tag {tag} is above his feet {feet}");
+    }
+
+    [Fact]
     public void Without_a_dive_control_the_keeper_stays_on_his_feet()
     {
         var (host, _) = Start();
