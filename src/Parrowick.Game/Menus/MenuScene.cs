@@ -54,6 +54,7 @@ public static partial class MenuScene
         var adLoading = MenuKit.LoadingCover(canvas, "AdLoadingPanel", "LOADING THE VIDEO...").Owner;
         if (adService.adLoadingPanel is { } plain) SceneObject.Destroy(plain);
         adService.adLoadingPanel = adLoading;
+        if (adService.consentController is { } consent) QuietConsentError(consent);
     }
 
     // The tournament and the customisation screen add themselves to the menu by implementing one of
@@ -76,6 +77,17 @@ public static partial class MenuScene
         delete.Yes.Clicked += menu.DeleteProgress;
         delete.No.Clicked += menu.KeepProgress;
         menu.DeletePanel = delete.Root;
+    }
+
+    /// <summary>
+    /// The menu gathers consent again at every visit; offline that fails each time. The start-up
+    /// scene has already told the user once, so here the failure is only logged.
+    /// </summary>
+    private static void QuietConsentError(ConsentController consent)
+    {
+        if (consent._errorPopup is { } plain) SceneObject.Destroy(plain);
+        consent._errorPopup = null;
+        consent._errorText = null;
     }
 
     /// <summary>A panel that fills the screen and shows nothing of its own, hidden.</summary>

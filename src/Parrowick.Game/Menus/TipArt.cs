@@ -63,8 +63,8 @@ public static class TipArt
         // Motion lines behind the dive.
         for (var i = 0; i < 3; i++) MenuArt.Line(p, new Vector2(320, 118 + i * 14), new Vector2(360, 124 + i * 14), 1.6f, new Vector4(1, 1, 1, 0.6f));
         // The two dive buttons as in the goalkeeper scene, with their keys.
-        DiveButton(p, 60, 250, true);
-        DiveButton(p, 300, 250, false);
+        DiveButton(p, 60, 214, true);
+        DiveButton(p, 300, 214, false);
         return ArtKit.ToTexture(p, "Tutorial/Keeping", WrapMode.Clamp, FilterMode.Bilinear);
     }
 
@@ -125,11 +125,12 @@ public static class TipArt
         BlockFont.Draw(p, "DIVE", x + (140 - BlockFont.Measure("DIVE", 3)) / 2 + (left ? 12 : -12), y + 13, 3, White);
         var ax = left ? x + 22 : x + 118;
         p.FillPolygon(new[] { new Vector2(ax + (left ? -8 : 8), y + 23), new Vector2(ax + (left ? 6 : -6), y + 12), new Vector2(ax + (left ? 6 : -6), y + 34) }, White);
-        // The arrow key beside it.
-        var kx = left ? x + 150 : x - 50;
-        p.FillRect(kx, y + 4, 40, 38, new Vector4(0.9f, 0.92f, 0.96f, 1f));
+        // Its arrow key under it.
+        var kx = x + 50;
+        var ky = y + 56;
+        p.FillRect(kx, ky, 40, 38, new Vector4(0.9f, 0.92f, 0.96f, 1f));
         var ink = new Vector4(0.1f, 0.1f, 0.15f, 1f);
-        var mid = new Vector2(kx + 20, y + 23);
+        var mid = new Vector2(kx + 20, ky + 19);
         var tip = mid + new Vector2(left ? -11 : 11, 0);
         p.FillPolygon(new[] { tip, mid + new Vector2(left ? 3 : -3, -10), mid + new Vector2(left ? 3 : -3, 10) }, ink);
         p.FillRect((int)mid.X + (left ? 2 : -10), (int)mid.Y - 3, 8, 6, ink);
