@@ -27,27 +27,37 @@ public sealed class CustomisationScreen : Component
     private Camera? previousMain;
     private readonly List<Action> refreshers = new();
 
+    /// <summary>
+    /// Whether the screen reads Escape itself (on its own); a host screen that routes the back key
+    /// turns it off and calls <see cref="ClosePopup"/> first.
+    /// </summary>
+    public bool HandlesEscape { get; set; } = true;
+
     public bool IsOpen => Owner.ActiveSelf;
 
-    public void Open()
+    /// <summary>Shows the screen (showing its object does the same).</summary>
+    public void Open() => Owner.SetActive(true);
+
+    /// <summary>Hides the screen (hiding its object does the same).</summary>
+    public void Close() => Owner.SetActive(false);
+
+    // The studio and its camera come and go with the screen's object, however it is shown.
+    protected override void OnEnabled()
     {
-        if (IsOpen) return;
         previousMain = Camera.Main;
         Studio.Root.SetActive(true);
         Studio.Camera.Enabled = true;
         Camera.Main = Studio.Camera;
-        Owner.SetActive(true);
         Customization.ApplyChanges();
         Refresh();
     }
 
-    public void Close()
+    protected override void OnDisabled()
     {
-        if (!IsOpen) return;
-        Owner.SetActive(false);
+        if (Owner.IsDestroying || Studio.Root.IsDestroyed) return;
         Studio.Camera.Enabled = false;
         Studio.Root.SetActive(false);
-        Camera.Main = previousMain;
+        if (Camera.Main == Studio.Camera) Camera.Main = previousMain;
         Closed?.Invoke();
     }
 
@@ -56,6 +66,20 @@ public sealed class CustomisationScreen : Component
     {
         Customization.ApplyChanges();
         ApplyNowPanel.SetActive(true);
+    }
+
+    /// <summary>
+    /// The back key over the screen: closes the topmost popup and returns true, or returns false
+    /// when none is up (the screen itself is then to close). Nothing closes while the video is coming.
+    /// </summary>
+    public bool ClosePopup()
+    {
+        if (AdLoadingPanel.ActiveSelf) return true;
+        if (AdWatchedPanel.ActiveSelf) AdWatchedPanel.SetActive(false);
+        else if (AdNotLoadedPanel.ActiveSelf) Customization.OffADNotLoaded();
+        else if (ApplyNowPanel.ActiveSelf) ApplyNowPanel.SetActive(false);
+        else return false;
+        return true;
     }
 
     internal void AddRefresher(Action refresh) => refreshers.Add(refresh);
@@ -71,11 +95,6 @@ public sealed class CustomisationScreen : Component
 
     protected override void OnFrame()
     {
-        if (!Input.KeyReleased(Key.Escape)) return;
-        if (AdLoadingPanel.ActiveSelf) return;
-        if (AdWatchedPanel.ActiveSelf) AdWatchedPanel.SetActive(false);
-        else if (AdNotLoadedPanel.ActiveSelf) Customization.OffADNotLoaded();
-        else if (ApplyNowPanel.ActiveSelf) ApplyNowPanel.SetActive(false);
-        else Close();
+        if (HandlesEscape && Input.KeyReleased(Key.Escape) && !ClosePopup()) Close();
     }
 }

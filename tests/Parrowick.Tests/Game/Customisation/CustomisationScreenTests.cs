@@ -151,7 +151,7 @@ public class CustomisationScreenTests
     }
 
     [Fact]
-    public void Back_and_escape_close_the_screen_and_give_the_frame_back_to_the_scene_camera()
+    public void Back_and_escape_close_the_screen_and_give_the_frame_back_to_the_scene_camera_however_it_is_shown()
     {
         using var f = new CustomisationFixture();
         Assert.Same(f.Screen.Studio.Camera, Camera.Main);
@@ -162,8 +162,11 @@ public class CustomisationScreenTests
         Assert.False(f.Screen.Studio.Root.ActiveSelf);
         Assert.Null(Camera.Main);
 
-        f.Screen.Open();
+        // A host screen shows it by showing its object.
+        f.Screen.Owner.SetActive(true);
         f.Host.Step();
+        Assert.True(f.Screen.Studio.Root.ActiveSelf);
+        Assert.Same(f.Screen.Studio.Camera, Camera.Main);
         f.Click("ApplyLook");
         f.Host.TapKey(Parrowick.Engine.Input.Key.Escape);
         Assert.True(f.Screen.IsOpen);
