@@ -7,7 +7,9 @@ namespace Parrowick.Game.Scenes;
 /// <summary>
 /// Moves the stand-in shooter: at every new turn it waits beside the ball; when the kick asks
 /// its animator for "3D_infront2" it steps in and swings the right leg through the ball; when
-/// "reset" is set it stands down. On the scaled clock, so it freezes and slows with the game.
+/// "reset" is set it stands down; when the swipe did not kick the ball it walks back to where it
+/// waited, out of the camera's line to the keeper. On the scaled clock, so it freezes and slows
+/// with the game.
 /// </summary>
 public sealed class ShooterStandIn : Component
 {
@@ -23,8 +25,12 @@ public sealed class ShooterStandIn : Component
 
     public SceneObject? hip;
 
+    /// <summary>Seconds the walk back from the ball takes after a swipe that did not kick.</summary>
+    public const float StepBackSeconds = 0.5f;
+
     private Animator animator = null!;
     private float kickTime = -1f;
+    private float stepBackTime = -1f;
 
     protected override void OnCreated() => animator = GetComponent<Animator>()!;
 
@@ -40,6 +46,7 @@ public sealed class ShooterStandIn : Component
     public void PlaceAtBall()
     {
         kickTime = -1f;
+        stepBackTime = -1f;
         animator.SetBool("reset", false);
         animator.Play(IdleState);
         Pose(0f);
@@ -47,26 +54,57 @@ public sealed class ShooterStandIn : Component
 
     protected override void OnFrame()
     {
+        if (stepBackTime >= 0f)
+        {
+            StepBack();
+            return;
+        }
         if (kickTime < 0f && animator.CurrentStateName == KickState) kickTime = 0f;
         if (kickTime < 0f) return;
-        if (animator.GetBool("reset") && kickTime > 0.6f) return; // stood down after the follow-through
+        if (animator.GetBool("reset") && kickTime > 0.6f)
+        {
+            // Stood down after the follow-through; with the ball still on the spot he would only hide the keeper.
+            if (Shoot.share is { _isShoot: false }) stepBackTime = 0f;
+            return;
+        }
         kickTime += Clock.FrameDelta;
         Pose(kickTime);
+    }
+
+    private void StepBack()
+    {
+        stepBackTime += Clock.FrameDelta;
+        var s = MathUtil.Clamp01(stepBackTime / StepBackSeconds);
+        s = s * s * (3f - 2f * s);
+        Place(Vector3.Lerp(kickOffset, waitOffset, s), MathUtil.LerpUnclamped(kickYaw, waitYaw, s));
+        if (hip is not null) hip.LocalRotation = MathUtil.Euler(MathUtil.LerpUnclamped(-20f, 0f, s), 0f, 0f);
+        if (s < 1f) return;
+        // Ready for the next swipe of this turn.
+        stepBackTime = -1f;
+        kickTime = -1f;
+        animator.SetBool("reset", false);
+        animator.Play(IdleState);
+    }
+
+    /// <summary>Stands at <paramref name="offset"/> from the ball (aiming frame), turned <paramref name="yaw"/> degrees right of the aiming line.</summary>
+    private void Place(Vector3 offset, float yaw)
+    {
+        var frame = Shoot.share?._ballParent;
+        var ball = Shoot.share?._cachedTrans;
+        if (frame is null || ball is null) return;
+        var at = ball.Position + frame.TransformDirection(offset);
+        Owner.Position = new Vector3(at.X, 0f, at.Z);
+        Owner.Rotation = frame.Rotation * MathUtil.Euler(0f, yaw, 0f);
     }
 
     /// <summary>The run-up and swing at <paramref name="t"/> seconds into the kick (0: waiting).</summary>
     private void Pose(float t)
     {
-        var frame = Shoot.share?._ballParent;
-        var ball = Shoot.share?._cachedTrans;
-        if (frame is null || ball is null) return;
+        if (Shoot.share?._ballParent is null) return;
         // Step in during the 0.33 s the kick waits, then follow through.
         var step = MathUtil.Clamp01(t / 0.3f);
         step = step * step * (3f - 2f * step);
-        var offset = Vector3.Lerp(waitOffset, kickOffset, step);
-        var at = ball.Position + frame.TransformDirection(offset);
-        Owner.Position = new Vector3(at.X, 0f, at.Z);
-        Owner.Rotation = frame.Rotation * MathUtil.Euler(0f, MathUtil.LerpUnclamped(waitYaw, kickYaw, step), 0f);
+        Place(Vector3.Lerp(waitOffset, kickOffset, step), MathUtil.LerpUnclamped(waitYaw, kickYaw, step));
         if (hip is null) return;
         // Back-swing while running in, then through the ball and up.
         float angle;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Parrowick.Engine;
 using Parrowick.Game;
+using Parrowick.Game.Scenes;
 
 namespace Parrowick.Tests.Game.Scenes;
 
@@ -50,5 +51,31 @@ public class ResultViewTests
         Assert.True(s.Host.RunUntil(() => turns > 0, 3));
         s.Host.Step();
         Assert.DoesNotContain(s.Flow.ui.Canvas.Children, c => c.Name == "GoalText" && c != s.Flow.ui.GoalText && !c.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(160f, 0f)]  // sideways
+    [InlineData(0f, 40f)]   // too short to kick
+    public void A_swipe_that_does_not_kick_leaves_the_shooter_back_where_he_waited(float dx, float dy)
+    {
+        using var s = ShooterFixture.Start().Play();
+        var shooter = Runtime.CurrentScene.FindComponent<ShooterStandIn>()!.Owner;
+        var waiting = shooter.Position;
+        var ball = s.Cameras._cameraMainComponent.WorldToScreenPoint(s.Ball.Position);
+        s.Host.MovePointer(ball.X, ball.Y);
+        s.Host.Step();
+        s.Host.Press(ball.X, ball.Y);
+        s.Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            s.Host.MovePointer(ball.X + dx * i / 10f, ball.Y + dy * i / 10f);
+            s.Host.Step();
+        }
+        s.Host.Release();
+        s.Host.RunSeconds(0.5);
+        Assert.True(Vector3.Distance(shooter.Position, waiting) > 0.5f, "he stepped in for the kick");
+        s.Host.RunSeconds(2.5);
+        Assert.False(s.Kick._isShoot);
+        Assert.True(Vector3.Distance(shooter.Position, waiting) < 0.05f, $"he stands at {shooter.Position}, he waited at {waiting}");
     }
 }
