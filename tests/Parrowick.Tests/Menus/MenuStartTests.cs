@@ -58,7 +58,13 @@ public class MenuStartTests
     [InlineData(-4)]
     public void A_stored_team_that_names_no_team_shows_the_neutral_badge(int team)
     {
-        using var host = OpenReturning(() => PrefsStore.SetInt(PrefsKeys.PlayerTeam, team));
+        using var host = OpenReturning(() =>
+        {
+            PrefsStore.SetInt(PrefsKeys.PlayerTeam, team);
+            // Picked levels beyond their ladders do not trouble the menu either.
+            PrefsStore.SetInt(PrefsKeys.PenaltyLevelSaveMode, 99);
+            PrefsStore.SetInt(PrefsKeys.GKTimeLevel, -5);
+        });
         Assert.Equal("MainMenuPanel", ShownPanels());
         Assert.Same(FlagPainter.Neutral, Menu.selectedTeam!.Sprite);
         Assert.Equal("No team", Menu.selectedTeamName!.Text);
