@@ -47,13 +47,21 @@ internal sealed class RaylibPlatform : IPlatform, IDisposable
         if (ShortClickSlippedThrough(IsMouseButtonPressed(MouseButton.Left))) state.SetButton(true);
         state.SetButton(IsMouseButtonDown(MouseButton.Left));
 
+        // A key pressed and released between two polls is neither down nor "pressed" in the
+        // library's state, but it is in the library's queue of presses of this frame.
+        Array.Clear(queuedPresses);
+        for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+            if ((uint)k < (uint)queuedPresses.Length) queuedPresses[k] = true;
+
         foreach (var (key, code) in KeyMap.Pairs)
         {
             var down = IsKeyDown(code);
-            if (!down && IsKeyPressed(code)) state.SetKey(key, true);
+            if (!down && (IsKeyPressed(code) || queuedPresses[(int)code])) state.SetKey(key, true);
             state.SetKey(key, down);
         }
     }
+
+    private readonly bool[] queuedPresses = new bool[512];
 
     /// <summary>
     /// A press and release that both fall between two polls (a touchpad tap) leave no trace in the
