@@ -59,11 +59,11 @@ try
             Console.WriteLine(ModeAutoplay.Run(sceneIndex, turns, options.Seed ?? Environment.TickCount, options.Width, options.Height, dataDir).Summary);
             return 0;
         }
-        if (options.Role == "keeper") { Console.WriteLine(KeeperAutoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height).Summary); return 0; }
+        if (options.Role == "keeper") { Console.WriteLine(KeeperAutoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height, consentFolder: dataDir).Summary); return 0; }
         if (KeeperAutoplay.IsKeeperScene(sceneIndex))
         {
             Console.WriteLine(KeeperAutoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height,
-                (GoalkeeperMode)sceneIndex).ModeSummary);
+                (GoalkeeperMode)sceneIndex, dataDir).ModeSummary);
             return 0;
         }
         Console.WriteLine(Autoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height,

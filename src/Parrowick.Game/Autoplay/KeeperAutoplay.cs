@@ -42,9 +42,13 @@ public static class KeeperAutoplay
     /// reactions seeded by <paramref name="seed"/>. No runtime may be running.
     /// </summary>
     public static KeeperAutoplayResult Run(int shots, int seed, int width = 1280, int height = 720,
-        GoalkeeperMode mode = GoalkeeperMode.PracticeTime)
+        GoalkeeperMode mode = GoalkeeperMode.PracticeTime, string? consentFolder = null)
     {
+        // The run keeps the product settings it was started with (offline, the probe's address).
+        var settings = ProductSettings.Current;
         GameProcess.Reset();
+        ProductSettings.Current = settings;
+        if (consentFolder is not null) Ads.Consent.ConsentService.Open(consentFolder);
         Rng.Seed(seed);
         var session = new KeeperAutoplaySession(shots, seed);
         var tally = new Tally();

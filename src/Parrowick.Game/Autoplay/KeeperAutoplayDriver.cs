@@ -79,6 +79,12 @@ public sealed class KeeperAutoplayDriver : Component
         while (!Done)
         {
             yield return null;
+            // An interstitial on screen: its close control (Escape) once it shows.
+            if (Ads.Sdk.HouseAds.Showing is not null)
+            {
+                if (Runtime.CurrentScene.Find("AdClose") is not null) ScriptedKeys.Tap(Key.Escape);
+                continue;
+            }
             if (script is KeeperScript.Pass or KeeperScript.Fail)
             {
                 if (screen is null) continue;
@@ -97,7 +103,7 @@ public sealed class KeeperAutoplayDriver : Component
                 else if (Flow.Shots > demoShotLimit) Finish(false);
                 continue;
             }
-            session.Ads = session.AdsBefore + (Mode?.AdsShown ?? 0);
+            session.Ads = session.AdsBefore + (Mode?.AdResults ?? 0);
             if (session.Decided >= session.Shots) { Finish(false); yield break; }
             if (screen is null || !(screen.CompletePanel.ActiveSelf || screen.FailedPanel.ActiveSelf)) continue;
 

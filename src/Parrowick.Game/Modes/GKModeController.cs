@@ -57,6 +57,16 @@ public abstract class GKModeController : Component, AdInterface
     protected void AnnounceAd()
     {
         adLoadingPanel?.SetActive(true);
+        ShowAdSoon();
+    }
+
+    /// <summary>Results of this visit that went the advertisement's way (announced or not).</summary>
+    public int AdResults { get; private set; }
+
+    /// <summary>Schedules the interstitial <see cref="AdDelay"/> real seconds from now.</summary>
+    protected void ShowAdSoon()
+    {
+        AdResults++;
         Invoker.InvokeDelayed(ShowAd, AdDelay);
     }
 

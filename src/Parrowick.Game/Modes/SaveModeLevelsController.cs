@@ -64,7 +64,7 @@ public sealed class SaveModeLevelsController : GKModeController
             StopTimeSoon(this);
             return;
         }
-        Invoker.InvokeDelayed(ShowAd, AdDelay);
+        ShowAdSoon();
         Clock.TimeScale = 0f;
     }
 

@@ -88,7 +88,7 @@ public sealed class TimeModeLevelsController : GKModeController
             Clock.TimeScale = 0f;
             return;
         }
-        Invoker.InvokeDelayed(ShowAd, AdDelay);
+        ShowAdSoon();
         Clock.TimeScale = 0f;
     }
 

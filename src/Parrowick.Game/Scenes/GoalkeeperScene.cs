@@ -71,6 +71,8 @@ public static partial class GoalkeeperScene
         ui.Canvas.FindChild("ModeTitle")?.SetActive(false);
         var screen = ModeScreen.Build(ScreenOptions(mode));
         var sound = GKSoundControl.Build(screen);
+        // Play stays frozen while an advertisement is announced.
+        screen.AdLoadingPanel.AddComponent<AdPanelCheck>();
         // Created before the kick, so its targets are set when the first turn asks for its result.
         var controller = AddController(mode, parts.Crowd.Owner, screen, sound);
 

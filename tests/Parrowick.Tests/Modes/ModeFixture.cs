@@ -32,20 +32,7 @@ internal sealed class ModeFixture : IDisposable
     private ModeFixture(int scene, Action? before, bool keeperAside, bool online)
     {
         GameProcess.Reset();
-        var settings = ProductSettings.Current;
-        if (online)
-        {
-            // Connected through the local server; ads allowed (as after consent); an
-            // interstitial ready at once with its close control showing at once.
-            settings.ProbeUrl = Server.Value.Url;
-            settings.ProbeTimeoutSeconds = 0.5;
-            settings.Ads.Network = AdNetworkMode.Online;
-            settings.Ads.Interstitial.LoadDelaySeconds = 0;
-            settings.Ads.InterstitialCountdownSeconds = 0;
-            Engine.Storage.PrefsStore.SetInt(PrefsKeys.CanRequest, 1);
-        }
-        // Offline unless the case says otherwise: no probe leaves the machine.
-        else settings.Offline = true;
+        Connect(online);
         before?.Invoke();
         Log.ClearCapture();
         this.keeperAside = keeperAside;
@@ -57,6 +44,27 @@ internal sealed class ModeFixture : IDisposable
         GoalDetermine.EventFinishShoot += OnDecided;
         Host.Step();
         if (keeperAside) GoalKeeper.share!.Owner.SetActive(false);
+    }
+
+    /// <summary>
+    /// After the process reset: online, the probe asks the local server, ads are allowed (as after
+    /// consent) and an interstitial is ready at once with its close control showing at once;
+    /// offline, no probe leaves the machine.
+    /// </summary>
+    public static void Connect(bool online)
+    {
+        var settings = ProductSettings.Current;
+        if (!online)
+        {
+            settings.Offline = true;
+            return;
+        }
+        settings.ProbeUrl = Server.Value.Url;
+        settings.ProbeTimeoutSeconds = 0.5;
+        settings.Ads.Network = AdNetworkMode.Online;
+        settings.Ads.Interstitial.LoadDelaySeconds = 0;
+        settings.Ads.InterstitialCountdownSeconds = 0;
+        Engine.Storage.PrefsStore.SetInt(PrefsKeys.CanRequest, 1);
     }
 
     /// <summary>Scene <paramref name="scene"/> loaded on a fresh process; <paramref name="before"/> runs after the reset, before the load (flags, picked level).</summary>

@@ -80,7 +80,9 @@ public class GoalkeeperLevelModeTests
         f.Host.Frames(5);
         Assert.Equal("Save: 1 goals within 3 seconds", mode.infoText!.Text);
         f.Ok();
-        mode.adLoadingPanel!.SetActive(true); // left up by an earlier screen: the offline failure takes it away
+        // Left up by an earlier screen (without its freeze): the offline failure takes it away.
+        mode.adLoadingPanel!.GetComponent<AdPanelCheck>()!.Enabled = false;
+        mode.adLoadingPanel.SetActive(true);
 
         var turnsWhenOut = -1;
         var launchesWhenOut = -1;

@@ -3,7 +3,6 @@ using Parrowick.Engine.Input;
 using Parrowick.Game;
 using Parrowick.Game.Autoplay;
 using Parrowick.Game.Scenes;
-using Parrowick.Tests.TestKit;
 using Parrowick.Tests.UI;
 
 namespace Parrowick.Tests.Game.Modes;
@@ -28,7 +27,7 @@ internal sealed class KeeperModeFixture : IDisposable
 
     private double launchedAt = -1;
 
-    private KeeperModeFixture(GoalkeeperMode mode, Action? levelPicked)
+    private KeeperModeFixture(GoalkeeperMode mode, Action? levelPicked, bool online)
     {
         var catalog = GameScenes.CreateCatalog();
         catalog.Register((int)mode, GoalkeeperScene.SceneName(mode), _ =>
@@ -36,7 +35,10 @@ internal sealed class KeeperModeFixture : IDisposable
             levelPicked?.Invoke();
             GoalkeeperScene.Build(mode);
         });
-        Host = TestScenes.Start(catalog, (int)mode);
+        GameProcess.Reset();
+        Parrowick.Tests.Modes.ModeFixture.Connect(online);
+        Host = new HeadlessHost(catalog);
+        Host.Load((int)mode);
         Host.Step();
         Flow = Runtime.CurrentScene.FindComponent<GoalkeeperTurnFlow>()!;
         Response = Runtime.CurrentScene.FindComponent<ResponseForUser>()!;
@@ -45,7 +47,16 @@ internal sealed class KeeperModeFixture : IDisposable
     }
 
     /// <summary>The scene of <paramref name="mode"/>; <paramref name="levelPicked"/> runs just before it is built, as the menu's level button would.</summary>
-    public static KeeperModeFixture Start(GoalkeeperMode mode, Action? levelPicked = null) => new(mode, levelPicked);
+    public static KeeperModeFixture Start(GoalkeeperMode mode, Action? levelPicked = null, bool online = false) => new(mode, levelPicked, online);
+
+    /// <summary>Clicks the interstitial's close control once it shows (within a few seconds); false when none came.</summary>
+    public bool CloseInterstitial()
+    {
+        if (!Host.RunUntil(() => Parrowick.Game.Ads.Sdk.HouseAds.Showing is not null && Runtime.CurrentScene.Find("AdClose") is not null, 5)) return false;
+        Host.ClickControl("AdClose");
+        Host.Frames(3);
+        return true;
+    }
 
     public T Mode<T>() where T : GKModeController => Runtime.CurrentScene.FindComponent<T>()!;
 
