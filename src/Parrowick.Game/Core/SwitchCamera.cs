@@ -40,6 +40,16 @@ public class SwitchCamera : Component
         }
     }
 
+    /// <summary>The camera the player is looking through: the switch's front or back one, else the main camera.</summary>
+    public static Camera? Showing
+    {
+        get
+        {
+            if (share is { } sw && (sw.IsFront ? sw._cameraFront : sw._cameraBack)?.GetComponent<Camera>() is { } c) return c;
+            return Camera.Main;
+        }
+    }
+
     public void OnToggle_BeGoalKeeper(bool val) => IsFront = !val;
 
     public void onValueChange_FrontCamera(bool val) => IsFront = val;

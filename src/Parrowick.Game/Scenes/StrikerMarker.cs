@@ -36,7 +36,7 @@ public sealed class StrikerMarker : Component
 
     protected override void OnLateFrame()
     {
-        var cam = ActiveCamera();
+        var cam = SwitchCamera.Showing;
         var scale = tag.Canvas?.ScaleFactor ?? 1f;
         if (cam is null || !striker.ActiveInHierarchy || scale <= 0f)
         {
@@ -47,11 +47,5 @@ public sealed class StrikerMarker : Component
         var visible = p.Z > 0f && p.X >= 0f && p.X <= Screen.Width && p.Y >= 0f && p.Y <= Screen.Height;
         tag.Owner.SetActive(visible);
         if (visible) tag.AnchoredPosition = new Vector2(p.X, p.Y) / scale;
-    }
-
-    private static Camera? ActiveCamera()
-    {
-        if (SwitchCamera.share is { } sw && (sw.IsFront ? sw._cameraFront : sw._cameraBack)?.GetComponent<Camera>() is { } c) return c;
-        return Camera.Main;
     }
 }

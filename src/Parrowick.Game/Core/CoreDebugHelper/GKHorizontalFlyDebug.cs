@@ -86,23 +86,13 @@ public class GKHorizontalFlyDebug : Component
     /// <summary>+1 when world +x shows to the right on the camera that is on, −1 when it shows to the left.</summary>
     private static float ScreenRightWorldSign(System.Numerics.Vector3 at)
     {
-        var cam = ActiveCamera();
+        var cam = SwitchCamera.Showing;
         if (cam is null) return 1f;
         var a = cam.WorldToScreenPoint(at);
         var b = cam.WorldToScreenPoint(at + System.Numerics.Vector3.UnitX);
         // Behind the camera the picture is mirrored.
         var flip = a.Z < 0f ? -1f : 1f;
         return (b.X >= a.X ? 1f : -1f) * flip;
-    }
-
-    private static Engine.Rendering.Camera? ActiveCamera()
-    {
-        if (SwitchCamera.share is { } sw)
-        {
-            var o = sw.IsFront ? sw._cameraFront : sw._cameraBack;
-            if (o?.GetComponent<Engine.Rendering.Camera>() is { } c) return c;
-        }
-        return Engine.Rendering.Camera.Main;
     }
 
     /// <summary>On: the player keeps goal; off: the computer does.</summary>
