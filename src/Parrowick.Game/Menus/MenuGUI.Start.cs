@@ -99,6 +99,9 @@ public partial class MenuGUI
     public void Back()
     {
         if (Busy) return;
+        // An attached panel may close something of its own first (a popup of the customisation screen).
+        foreach (var handler in backHandlers)
+            if (handler()) return;
         if (Shown(DeletePanel)) { KeepProgress(); return; }
         if (Shown(ExitPanel)) { No(); return; }
         if (Shown(WorldCupPanel)) { Hide(WorldCupPanel); Show(MainMenuPanel); return; }

@@ -58,6 +58,12 @@ public partial class MenuGUI : Component, AdInterface
 
     private bool gkLevelBtns, penaltyLevelBtns;
 
+    /// <summary>
+    /// Asked in order before the menu's own back step; a handler that returns true has used the
+    /// back key (an attached panel closing its own popup), and the menu does nothing more.
+    /// </summary>
+    public readonly List<Func<bool>> backHandlers = new();
+
     // The sound button's two faces and its image.
     public Texture? soundOn, soundOff;
     public UiImage? soundBtn;

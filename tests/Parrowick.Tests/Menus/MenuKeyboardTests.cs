@@ -93,6 +93,14 @@ public class MenuKeyboardTests
         host.ClickControl("TeamBadge");                // a team chosen before: Escape keeps it
         host.TapKey(Key.Escape);
         Assert.Equal("MainMenuPanel", ShownPanels());
+
+        // An attached panel's handler takes the back key first while it has something to close.
+        var popupOpen = true;
+        Menu.backHandlers.Add(() => { if (!popupOpen) return false; popupOpen = false; return true; });
+        host.TapKey(Key.Escape);
+        Assert.Equal("MainMenuPanel", ShownPanels());
+        host.TapKey(Key.Escape);
+        Assert.Equal("ExitPanel", ShownPanels());
     }
 
     [Fact]
