@@ -79,6 +79,7 @@ try
     if (options.Role == "keeper" || keeperScene || options.Demo?.StartsWith("gk-", StringComparison.Ordinal) == true)
         startScene = KeeperAutoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, sceneIndex,
             modeSummary: keeperScene && options.Role != "keeper");
+    if (ModeAutoplay.RegisterScripted(catalog, options.Autoplay, sceneIndex, options.Seed ?? 1)) startScene = sceneIndex;
     if (options.Headless) return RunHeadless(catalog, options, sceneIndex);
     var hostOptions = new HostOptions
     {

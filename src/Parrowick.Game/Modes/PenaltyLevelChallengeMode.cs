@@ -20,6 +20,10 @@ public sealed class PenaltyLevelChallengeMode : PenaltyLevelMode
 
     protected override LevelLadder Ladder => LevelLadder.PenaltyChallenge;
 
+    protected override string ResultMessage(bool passed) => passed
+        ? $"{StaticVars.goals} goals from {StaticVars.shots} shots.\nLevel passed!"
+        : $"{StaticVars.goals} goals from {StaticVars.shots} shots: {MenuGUI.GoalsPLSM} were needed.\nTry it again!";
+
     protected override void OnCreated() => instance = this;
 
     protected override void OnStart()

@@ -1,4 +1,5 @@
 using Parrowick.Engine;
+using Parrowick.Engine.UI;
 
 namespace Parrowick.Game;
 
@@ -13,6 +14,8 @@ public abstract class PenaltyLevelMode : Component, AdInterface
     public const float RefreezeDelay = PenaltyPracticeMode.RefreezeDelay;
 
     public SceneObject? completePanel, failedPanel, adLoadingPanel;
+    /// <summary>Message labels of the two result panels: what was scored against what was asked.</summary>
+    public UiText? completeText, failedText;
     public InternetChecker? internetChecker;
 
     /// <summary>The continuation handed to the interstitial: this controller.</summary>
@@ -27,6 +30,9 @@ public abstract class PenaltyLevelMode : Component, AdInterface
     /// <summary>The ladder this controller's levels belong to.</summary>
     protected abstract LevelLadder Ladder { get; }
 
+    /// <summary>The result panel's message for a pass or a failure of this level.</summary>
+    protected abstract string ResultMessage(bool passed);
+
     protected override void OnStart() => myInterface = this;
 
     /// <summary>
@@ -37,6 +43,8 @@ public abstract class PenaltyLevelMode : Component, AdInterface
     {
         Decided = true;
         Passed = passed;
+        var label = passed ? completeText : failedText;
+        if (label is not null) label.Text = ResultMessage(passed);
         if (passed) LevelUnlock.LevelPassed(Ladder);
         if (!PlayAds.IsOnline(internetChecker))
         {

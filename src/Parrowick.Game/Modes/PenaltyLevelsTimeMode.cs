@@ -24,6 +24,10 @@ public sealed class PenaltyLevelsTimeMode : PenaltyLevelMode
 
     protected override LevelLadder Ladder => LevelLadder.PenaltyTime;
 
+    protected override string ResultMessage(bool passed) => passed
+        ? $"{StaticVars.goals} goals in {ModeText.Seconds(MenuGUI.inTimePLTM)} seconds.\nLevel passed!"
+        : $"{StaticVars.goals} of {MenuGUI.GoalsPLTM} goals in {ModeText.Seconds(MenuGUI.inTimePLTM)} seconds.\nTry it again!";
+
     protected override void OnCreated()
     {
         instance = this;

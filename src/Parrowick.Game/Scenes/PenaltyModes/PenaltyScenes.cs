@@ -118,6 +118,8 @@ public static class PenaltyScenes
     {
         m.completePanel = s.CompletePanel;
         m.failedPanel = s.FailedPanel;
+        m.completeText = s.CompleteText;
+        m.failedText = s.FailedText;
         m.adLoadingPanel = s.AdLoadingPanel;
         s.BriefingOk.Clicked += m.OKButton;
     }
