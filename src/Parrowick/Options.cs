@@ -51,7 +51,8 @@ public sealed class Options
           --autoplay N       play N turns of the shooter scene by itself; with --headless,
                              print one summary line when done
           --seed N           seed the game's random numbers and the autoplay's aim
-          --keeper-level N   the autoplay's keeper level, 0 to 12 (default 6)
+          --keeper-level N   the autoplay's keeper level, 0 to 12 (default 6; in a penalty
+                             mode the mode's own level unless given)
           --wall             every turn of the autoplay or demo is a wall kick
           --role ROLE        the autoplay's role: shooter (default) or keeper, which keeps
                              goal against N computer shots in the goalkeeper practice

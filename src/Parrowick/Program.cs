@@ -56,7 +56,7 @@ try
         Log.ToConsole = false;
         if (ModeAutoplay.Plays(sceneIndex))
         {
-            Console.WriteLine(ModeAutoplay.Run(sceneIndex, turns, options.Seed ?? Environment.TickCount, options.Width, options.Height, dataDir).Summary);
+            Console.WriteLine(ModeAutoplay.Run(sceneIndex, turns, options.Seed ?? Environment.TickCount, options.Width, options.Height, dataDir, options.KeeperLevel).Summary);
             return 0;
         }
         if (options.Role == "keeper") { Console.WriteLine(KeeperAutoplay.Run(turns, options.Seed ?? Environment.TickCount, options.Width, options.Height, consentFolder: dataDir).Summary); return 0; }
@@ -79,7 +79,7 @@ try
     if (options.Role == "keeper" || keeperScene || options.Demo?.StartsWith("gk-", StringComparison.Ordinal) == true)
         startScene = KeeperAutoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, sceneIndex,
             modeSummary: keeperScene && options.Role != "keeper");
-    if (ModeAutoplay.RegisterScripted(catalog, options.Autoplay, sceneIndex, options.Seed ?? 1)) startScene = sceneIndex;
+    if (ModeAutoplay.RegisterScripted(catalog, options.Autoplay, sceneIndex, options.Seed ?? 1, options.KeeperLevel)) startScene = sceneIndex;
     if (options.Headless) return RunHeadless(catalog, options, sceneIndex);
     var hostOptions = new HostOptions
     {

@@ -55,15 +55,18 @@ public sealed class ModeAutoplay
 
     /// <summary>
     /// Makes every load of scene <paramref name="mode"/> in <paramref name="catalog"/> carry a driver
-    /// of one run of <paramref name="turns"/> turns; returns the run.
+    /// of one run of <paramref name="turns"/> turns, against a keeper of <paramref name="keeperLevel"/>
+    /// when given (else the scene's own); returns the run.
     /// </summary>
-    public static ModeAutoplay Register(SceneCatalog catalog, int mode, int turns, int seed)
+    public static ModeAutoplay Register(SceneCatalog catalog, int mode, int turns, int seed, int? keeperLevel = null)
     {
         var run = new ModeAutoplay(mode, turns, seed);
         if (!catalog.TryGet(mode, out var name, out var build)) throw new ArgumentException($"There is no scene {mode}.", nameof(mode));
         catalog.Register(mode, name, scene =>
         {
             build(scene);
+            // The new-turn procedure applies its level at the end of the first frame.
+            if (keeperLevel is int level && DemoShoot.share is { } turns) turns.initialGKLevel = Math.Clamp(level, 0, 12);
             var o = new SceneObject("ModeAutoplay");
             o.SetActive(false);
             o.AddComponent<ModeAutoplayDriver>().run = run;
@@ -78,7 +81,7 @@ public sealed class ModeAutoplay
     /// numbers and the aim seeded by <paramref name="seed"/>. With <paramref name="consentFolder"/>
     /// the stored consent answer there applies. No runtime may be running.
     /// </summary>
-    public static ModeAutoplayResult Run(int scene, int turns, int seed, int width = 1280, int height = 720, string? consentFolder = null)
+    public static ModeAutoplayResult Run(int scene, int turns, int seed, int width = 1280, int height = 720, string? consentFolder = null, int? keeperLevel = null)
     {
         var settings = ProductSettings.Current;
         GameProcess.Reset();
@@ -86,7 +89,7 @@ public sealed class ModeAutoplay
         if (consentFolder is not null) ConsentService.Open(consentFolder);
         Rng.Seed(seed);
         var catalog = GameScenes.CreateCatalog();
-        var run = Register(catalog, scene, turns, seed);
+        var run = Register(catalog, scene, turns, seed, keeperLevel);
         var wall = Stopwatch.StartNew();
         using var host = new HeadlessHost(catalog, width, height);
         host.Load(scene);
@@ -104,10 +107,10 @@ public sealed class ModeAutoplay
     /// scene plays by itself and the run ends with the summary on the console and a quit.
     /// Returns whether it registered one.
     /// </summary>
-    public static bool RegisterScripted(SceneCatalog catalog, int? turns, int scene, int seed)
+    public static bool RegisterScripted(SceneCatalog catalog, int? turns, int scene, int seed, int? keeperLevel = null)
     {
         if (turns is not int n || !Plays(scene)) return false;
-        var run = Register(catalog, scene, n, seed);
+        var run = Register(catalog, scene, n, seed, keeperLevel);
         var wall = Stopwatch.StartNew();
         run.Finished += () =>
         {
