@@ -21,7 +21,7 @@ public sealed partial class ModeScreen
     private SceneObject BuildResult(string name, string title, Vector4 colour, bool stars, out UiText message,
         out UiButton? ok, out UiButton? next, out UiButton? restart, out UiButton home)
     {
-        var overlay = ModeStyle.Overlay(name, Canvas);
+        var overlay = ModeStyle.Overlay(name, PanelCanvas);
         var card = ModeStyle.CardOn(overlay.Owner, new Vector2(760, stars ? 500 : 420));
         ModeStyle.Title(card.Owner, title, colour);
         if (stars) VictoryStars = BuildStars(card.Owner);

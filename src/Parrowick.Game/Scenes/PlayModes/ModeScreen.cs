@@ -15,7 +15,10 @@ namespace Parrowick.Game.Scenes.PlayModes;
 /// </summary>
 public sealed partial class ModeScreen
 {
+    /// <summary>The HUD's canvas; the judge copies its goal text under it.</summary>
     public SceneObject Canvas = null!;
+    /// <summary>The canvas of the briefing, result, advertisement, loading and pause panels, drawn over the HUD and the goal text.</summary>
+    public SceneObject PanelCanvas = null!;
 
     // ---- HUD ----
     public SceneObject HudPanel = null!;
@@ -60,6 +63,7 @@ public sealed partial class ModeScreen
     {
         var s = new ModeScreen { Options = options };
         s.Canvas = MenuKit.Screen("ModeCanvas").Owner;
+        s.PanelCanvas = MenuKit.Screen("ModePanels", sortOrder: 1).Owner;
         s.BuildHud();
         s.BuildBriefing();
         s.BuildResults();
@@ -124,7 +128,7 @@ public sealed partial class ModeScreen
 
     private void BuildBriefing()
     {
-        var overlay = ModeStyle.Overlay("BriefingPanel", Canvas);
+        var overlay = ModeStyle.Overlay("BriefingPanel", PanelCanvas);
         // The scene opens behind its briefing.
         overlay.Owner.SetActive(true);
         Briefing = overlay.Owner;
@@ -138,13 +142,13 @@ public sealed partial class ModeScreen
 
     private void BuildAdLoading()
     {
-        AdLoadingPanel = MenuKit.LoadingCover(Canvas, "AdLoadingPanel", "AN ADVERTISEMENT IS LOADING...").Owner;
-        LoadingImg = MenuKit.LoadingCover(Canvas, "LoadingImg", "LOADING...").Owner;
+        AdLoadingPanel = MenuKit.LoadingCover(PanelCanvas, "AdLoadingPanel", "AN ADVERTISEMENT IS LOADING...").Owner;
+        LoadingImg = MenuKit.LoadingCover(PanelCanvas, "LoadingImg", "LOADING...").Owner;
     }
 
     private void BuildPause()
     {
-        var overlay = ModeStyle.Overlay("PausePanel", Canvas);
+        var overlay = ModeStyle.Overlay("PausePanel", PanelCanvas);
         PausePanel = overlay.Owner;
         // The banner sits at the top of the screen, above the card.
         BannerSlot = new SceneObject("PauseBanner", overlay.Owner);
