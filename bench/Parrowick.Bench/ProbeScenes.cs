@@ -1,6 +1,7 @@
 using Parrowick.Engine;
 using Parrowick.Game;
 using Parrowick.Game.Autoplay;
+using Parrowick.Game.Customisation;
 using Parrowick.Game.Scenes;
 
 namespace Parrowick.Bench;
@@ -10,6 +11,9 @@ namespace Parrowick.Bench;
 /// catalog and returns when it is ready to be measured (a staged moment reached, play warmed up).
 /// </summary>
 internal sealed record ProbeScene(string Name, int BuildIndex, Func<SceneCatalog, Func<bool>> Register);
+
+/// <summary>Thrown by a readiness check when the screen it wants is not in the game (yet): the probe skips it.</summary>
+internal sealed class ScreenMissingException(string message) : Exception(message);
 
 /// <summary>The screens the probe knows. A new screen is one more line here.</summary>
 internal static class ProbeScenes
@@ -28,6 +32,7 @@ internal static class ProbeScenes
         (int Index, string Name)[] screens = [(1, "main menu")];
         foreach (var (index, name) in screens)
             if (gameCatalog.Contains(index)) list.Add(new ProbeScene(name, index, _ => Settled(2.0)));
+        if (gameCatalog.Contains(1)) list.Add(new ProbeScene("customisation screen", 1, _ => OpenedAfter(2.0)));
         return list;
     }
 
@@ -63,6 +68,25 @@ internal static class ProbeScenes
             if (Wall.share is { } wall && wall._bodies.Count(b => b.ActiveInHierarchy) == players) return seed;
         }
         return 1;
+    }
+
+    /// <summary>The menu's customisation screen, opened once the menu has run <paramref name="seconds"/>; ready a second later.</summary>
+    private static Func<bool> OpenedAfter(double seconds)
+    {
+        var settled = Settled(seconds);
+        var openedAt = -1.0;
+        return () =>
+        {
+            if (openedAt < 0)
+            {
+                if (!settled()) return false;
+                var screen = Runtime.Current?.Scene.FindComponents<CustomisationScreen>(includeInactive: true).FirstOrDefault()
+                    ?? throw new ScreenMissingException("the menu has no customisation screen yet");
+                screen.Open();
+                openedAt = Clock.RealTime;
+            }
+            return Clock.RealTime - openedAt >= 1.0;
+        };
     }
 
     /// <summary>Ready once <paramref name="seconds"/> of real time have run in the scene.</summary>

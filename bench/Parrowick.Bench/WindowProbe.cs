@@ -56,7 +56,11 @@ public static class WindowProbe
             {
                 Add(Measure(Bare, frames, static () => { BeginDrawing(); ClearBackground(new Color(30, 30, 30, 255)); EndDrawing(); }));
                 using (var cubeScene = new CubeField(cubes)) Add(Measure($"{cubes} lit cubes", frames, cubeScene.Draw));
-                foreach (var scene in scenes) Add(MeasureScene(scene, frames));
+                foreach (var scene in scenes)
+                {
+                    try { Add(MeasureScene(scene, frames)); }
+                    catch (ScreenMissingException e) { if (r == 0) Console.WriteLine($"{scene.Name}: skipped, {e.Message}"); }
+                }
             }
             CloseWindow();
             Print(msaa, results);
