@@ -25,9 +25,10 @@ internal sealed unsafe class X11ButtonTaps : IDisposable
     public static X11ButtonTaps? TryOpen()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        var d = IntPtr.Zero;
         try
         {
-            var d = XOpenDisplay(IntPtr.Zero);
+            d = XOpenDisplay(IntPtr.Zero);
             if (d == IntPtr.Zero) return null;
             if (!XQueryExtension(d, "XInputExtension", out var op, out _, out _))
             {
@@ -51,6 +52,8 @@ internal sealed unsafe class X11ButtonTaps : IDisposable
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
+            // No XInput2 library: short taps go unseen, as without this listener.
+            if (d != IntPtr.Zero) XCloseDisplay(d);
             return null;
         }
     }
