@@ -13,6 +13,8 @@ public sealed class SaveModeLevelsController : GKModeController
     public static SaveModeLevelsController? instance;
 
     public SceneObject? completePanel, failedPanel;
+    /// <summary>Message labels of the two result panels: the saves made against the saves asked.</summary>
+    public UiText? completeText, failedText;
     /// <summary>Briefing.</summary>
     public UiText? infoText;
     /// <summary>Saves so far.</summary>
@@ -53,6 +55,9 @@ public sealed class SaveModeLevelsController : GKModeController
         if (decided || StaticVars.shots < MenuGUI.OutofSaveGKSM) return;
         decided = true;
         var passed = StaticVars.defended >= MenuGUI.saveGoalsGKSM;
+        SetText(passed ? completeText : failedText, passed
+            ? Num(StaticVars.defended) + " saves out of " + Num(StaticVars.shots) + " shots.\nLevel passed!"
+            : Num(StaticVars.defended) + " of " + Num(MenuGUI.saveGoalsGKSM) + " saves in " + Num(MenuGUI.OutofSaveGKSM) + " shots.\nTry it again!");
         if (passed) LevelUnlock.LevelPassed(LevelLadder.GoalkeeperSave);
         Route(passed, true);
         Show(adLoadingPanel, true);

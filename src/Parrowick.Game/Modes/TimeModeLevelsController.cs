@@ -13,6 +13,8 @@ public sealed class TimeModeLevelsController : GKModeController
     public static TimeModeLevelsController? instance;
 
     public SceneObject? completePanel, failedPanel;
+    /// <summary>Message labels of the two result panels: the saves made against the saves asked.</summary>
+    public UiText? completeText, failedText;
     /// <summary>Briefing.</summary>
     public UiText? infoText;
     /// <summary>Saves and shots so far.</summary>
@@ -72,6 +74,9 @@ public sealed class TimeModeLevelsController : GKModeController
         if (decided || tempTimer > 0f) return;
         decided = true;
         var passed = StaticVars.defended >= MenuGUI.GKTimeModeGoals;
+        SetText(passed ? completeText : failedText, passed
+            ? Num(StaticVars.defended) + " saves in " + Num(MenuGUI.inTimeGKTM) + " seconds.\nLevel passed!"
+            : Num(StaticVars.defended) + " of " + Num(MenuGUI.GKTimeModeGoals) + " saves in " + Num(MenuGUI.inTimeGKTM) + " seconds.\nTry it again!");
         if (passed)
         {
             Clock.TimeScale = 0f;

@@ -52,8 +52,7 @@ public static partial class GoalkeeperScene
                 c.shotsDone = s.ShotsLabel;
                 ShowGoals(host, s.GoalsLabel);
                 s.BriefingOk.Clicked += c.OKButton;
-                s.CompleteText.Text = "Well kept! The next level is open.";
-                s.FailedText.Text = "Not enough saves this time.";
+                (c.completeText, c.failedText) = (s.CompleteText, s.FailedText);
                 controller = c;
                 break;
             }
@@ -65,8 +64,7 @@ public static partial class GoalkeeperScene
                 c.timeRemaining = s.ClockLabel;
                 ShowGoals(host, s.GoalsLabel);
                 s.BriefingOk.Clicked += c.OKButton;
-                s.CompleteText.Text = "Well kept! The next level is open.";
-                s.FailedText.Text = "Not enough saves in the time.";
+                (c.completeText, c.failedText) = (s.CompleteText, s.FailedText);
                 controller = c;
                 break;
             }

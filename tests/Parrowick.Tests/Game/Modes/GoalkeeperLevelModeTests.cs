@@ -37,6 +37,7 @@ public class GoalkeeperLevelModeTests
         Assert.True(mode.completePanel!.ActiveSelf);
         Assert.False(mode.adLoadingPanel!.ActiveSelf);
         Assert.Equal(1, PrefsStore.GetInt(PrefsKeys.GKSM));
+        Assert.Equal($"{StaticVars.defended} saves out of 5 shots.\nLevel passed!", mode.completeText!.Text);
         f.Host.Frames(10);
         Assert.Equal(0f, Clock.TimeScale);
 
@@ -66,6 +67,7 @@ public class GoalkeeperLevelModeTests
         }, 90, _ => StaticVars.defended < 2 ? Dive.Toward : Dive.None));
         Assert.True(mode.failedPanel!.ActiveSelf);
         Assert.Equal((5, 2), (StaticVars.shots, StaticVars.defended));
+        Assert.Equal("2 of 3 saves in 5 shots.\nTry it again!", mode.failedText!.Text);
         Assert.False(mode.adLoadingPanel!.ActiveSelf);
         Assert.False(StaticVars.fromFail);
         Assert.False(PrefsStore.HasKey(PrefsKeys.GKSM));
@@ -100,6 +102,7 @@ public class GoalkeeperLevelModeTests
         Assert.Equal(0f, Clock.TimeScale);
         Assert.False(PrefsStore.HasKey(PrefsKeys.GKTM));
         Assert.Equal("0 / 1", mode.saved!.Text);
+        Assert.Equal("0 of 1 saves in 3 seconds.\nTry it again!", mode.failedText!.Text);
     }
 
     [Fact]
