@@ -100,34 +100,14 @@ internal sealed unsafe class GpuGroupCache : IDisposable
         g.DrawnAsOne = !e.Fallback;
         if (e.Fallback) return;
 
-        var n = pos.Count;
-        var m = new RMesh
+        var m = NativeMesh.Allocate(pos.Count, indices.Count, secondUv: true);
+        for (var i = 0; i < pos.Count; i++)
         {
-            VertexCount = n,
-            TriangleCount = indices.Count / 3,
-            Vertices = (float*)NativeMemory.Alloc((nuint)(n * 3 * sizeof(float))),
-            Normals = (float*)NativeMemory.Alloc((nuint)(n * 3 * sizeof(float))),
-            TexCoords = (float*)NativeMemory.Alloc((nuint)(n * 2 * sizeof(float))),
-            TexCoords2 = (float*)NativeMemory.Alloc((nuint)(n * 2 * sizeof(float))),
-            Colors = (byte*)NativeMemory.Alloc((nuint)(n * 4)),
-            Indices = (ushort*)NativeMemory.Alloc((nuint)(indices.Count * sizeof(ushort))),
-        };
-        for (var i = 0; i < n; i++)
-        {
-            m.Vertices[i * 3] = pos[i].X; m.Vertices[i * 3 + 1] = pos[i].Y; m.Vertices[i * 3 + 2] = pos[i].Z;
-            m.Normals[i * 3] = nor[i].X; m.Normals[i * 3 + 1] = nor[i].Y; m.Normals[i * 3 + 2] = nor[i].Z;
-            m.TexCoords[i * 2] = uv[i].X; m.TexCoords[i * 2 + 1] = uv[i].Y;
+            NativeMesh.Put(m, i, pos[i], nor[i], uv[i], col[i]);
             m.TexCoords2[i * 2] = uv2[i].X; m.TexCoords2[i * 2 + 1] = uv2[i].Y;
-            var c = col[i];
-            m.Colors[i * 4] = ToByte(c.X); m.Colors[i * 4 + 1] = ToByte(c.Y); m.Colors[i * 4 + 2] = ToByte(c.Z); m.Colors[i * 4 + 3] = ToByte(c.W);
         }
         for (var i = 0; i < indices.Count; i++) m.Indices[i] = (ushort)indices[i];
-        UploadMesh(ref m, false);
-        NativeMemory.Free(m.Vertices); m.Vertices = null;
-        NativeMemory.Free(m.Normals); m.Normals = null;
-        NativeMemory.Free(m.TexCoords); m.TexCoords = null;
-        NativeMemory.Free(m.TexCoords2); m.TexCoords2 = null;
-        NativeMemory.Free(m.Colors); m.Colors = null;
+        NativeMesh.Upload(ref m);
         e.Mesh = m;
         e.Uploaded = true;
     }
@@ -135,10 +115,7 @@ internal sealed unsafe class GpuGroupCache : IDisposable
     private static void Unload(Entry e)
     {
         if (!e.Uploaded) return;
-        var m = e.Mesh;
-        NativeMemory.Free(m.Indices);
-        m.Indices = null;
-        UnloadMesh(m);
+        NativeMesh.Release(e.Mesh);
         e.Mesh = default;
         e.Uploaded = false;
     }
@@ -150,6 +127,4 @@ internal sealed unsafe class GpuGroupCache : IDisposable
     }
 
     public void Dispose() => Clear();
-
-    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 }

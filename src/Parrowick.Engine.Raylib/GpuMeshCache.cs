@@ -53,13 +53,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private static void Unload(Entry e)
     {
         foreach (var chunks in e.SubMeshes)
-            foreach (var chunk in chunks)
-            {
-                var m = chunk;
-                NativeMemory.Free(m.Indices);
-                m.Indices = null;
-                UnloadMesh(m);
-            }
+            foreach (var chunk in chunks) NativeMesh.Release(chunk);
         e.SubMeshes = [];
     }
 
@@ -95,46 +89,19 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     private static RMesh Upload(Rendering.Mesh mesh, List<int> used, List<ushort> indices)
     {
-        var n = used.Count;
-        var m = new RMesh
-        {
-            VertexCount = n,
-            TriangleCount = indices.Count / 3,
-            Vertices = (float*)NativeMemory.Alloc((nuint)(n * 3 * sizeof(float))),
-            Normals = (float*)NativeMemory.Alloc((nuint)(n * 3 * sizeof(float))),
-            TexCoords = (float*)NativeMemory.Alloc((nuint)(n * 2 * sizeof(float))),
-            Colors = (byte*)NativeMemory.Alloc((nuint)(n * 4)),
-            Indices = (ushort*)NativeMemory.Alloc((nuint)(indices.Count * sizeof(ushort))),
-        };
+        var m = NativeMesh.Allocate(used.Count, indices.Count, secondUv: false);
         var pos = mesh.Vertices;
         var nor = mesh.Normals;
         var uv = mesh.Uvs;
         var col = mesh.Colors;
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < used.Count; i++)
         {
             var v = used[i];
-            var p = pos[v];
-            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
-            var nn = v < nor.Length ? nor[v] : Vector3.UnitY;
-            m.Normals[i * 3] = nn.X; m.Normals[i * 3 + 1] = nn.Y; m.Normals[i * 3 + 2] = nn.Z;
-            var t = v < uv.Length ? uv[v] : Vector2.Zero;
-            m.TexCoords[i * 2] = t.X; m.TexCoords[i * 2 + 1] = t.Y;
-            var c = col is not null && v < col.Length ? col[v] : Vector4.One;
-            m.Colors[i * 4] = ToByte(c.X); m.Colors[i * 4 + 1] = ToByte(c.Y);
-            m.Colors[i * 4 + 2] = ToByte(c.Z); m.Colors[i * 4 + 3] = ToByte(c.W);
+            NativeMesh.Put(m, i, pos[v], v < nor.Length ? nor[v] : Vector3.UnitY, v < uv.Length ? uv[v] : Vector2.Zero,
+                col is not null && v < col.Length ? col[v] : Vector4.One);
         }
         for (var i = 0; i < indices.Count; i++) m.Indices[i] = indices[i];
-
-        UploadMesh(ref m, false);
-
-        // The card has the vertices now. The index pointer stays: a mesh without one is drawn
-        // unindexed. Unload frees it, so the window library never frees our memory.
-        NativeMemory.Free(m.Vertices); m.Vertices = null;
-        NativeMemory.Free(m.Normals); m.Normals = null;
-        NativeMemory.Free(m.TexCoords); m.TexCoords = null;
-        NativeMemory.Free(m.Colors); m.Colors = null;
+        NativeMesh.Upload(ref m);
         return m;
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 }

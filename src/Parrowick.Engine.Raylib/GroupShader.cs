@@ -103,7 +103,7 @@ internal sealed unsafe class GroupShader : IDisposable
 
     public Shader Shader { get; private set; }
     private readonly int locBones, locBase, locTint, locUv, locInfo, locFlags;
-    private readonly int locSunDir, locSunColor, locAmbient, locCamera, locFogColor, locFogParams;
+    private readonly FrameUniforms frame;
 
     public GroupShader()
     {
@@ -115,12 +115,7 @@ internal sealed unsafe class GroupShader : IDisposable
         locUv = GetShaderLocation(Shader, "partUv");
         locInfo = GetShaderLocation(Shader, "partInfo");
         locFlags = GetShaderLocation(Shader, "flags");
-        locSunDir = GetShaderLocation(Shader, "sunDir");
-        locSunColor = GetShaderLocation(Shader, "sunColor");
-        locAmbient = GetShaderLocation(Shader, "ambient");
-        locCamera = GetShaderLocation(Shader, "cameraPos");
-        locFogColor = GetShaderLocation(Shader, "fogColor");
-        locFogParams = GetShaderLocation(Shader, "fogParams");
+        frame = new FrameUniforms(Shader);
         // The texture units never change: texture0..2 read units 0..2.
         for (var i = 0; i < 3; i++)
         {
@@ -131,15 +126,7 @@ internal sealed unsafe class GroupShader : IDisposable
     }
 
     /// <summary>Light, fog and camera for the whole frame (the same values as the lone surface shader's).</summary>
-    public void SetFrame(Vector3 cameraPosition, Vector4 fog)
-    {
-        SetShaderValue(Shader, locSunDir, Rendering.RenderSettings.SunDirection, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, locSunColor, Rendering.RenderSettings.SunColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, locAmbient, Rendering.RenderSettings.AmbientColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, locCamera, cameraPosition, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, locFogColor, Rendering.RenderSettings.FogColor, ShaderUniformDataType.Vec4);
-        SetShaderValue(Shader, locFogParams, fog, ShaderUniformDataType.Vec4);
-    }
+    public void SetFrame(Vector3 cameraPosition) => frame.Set(Shader, cameraPosition);
 
     /// <summary>The bone matrices (world, row vectors as ours are) of one group.</summary>
     public void SetBones(Matrix4x4* transposed, int count)

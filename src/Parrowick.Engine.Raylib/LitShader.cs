@@ -95,7 +95,8 @@ internal sealed class LitShader : IDisposable
         """;
 
     public Shader Shader { get; private set; }
-    private readonly int locBase, locTint, locFlags, locUv, locSunDir, locSunColor, locAmbient, locCamera, locFogColor, locFogParams;
+    private readonly int locBase, locTint, locFlags, locUv;
+    private readonly FrameUniforms frame;
 
     public LitShader()
     {
@@ -105,36 +106,11 @@ internal sealed class LitShader : IDisposable
         locTint = GetShaderLocation(Shader, "tint");
         locFlags = GetShaderLocation(Shader, "flags");
         locUv = GetShaderLocation(Shader, "uvTransform");
-        locSunDir = GetShaderLocation(Shader, "sunDir");
-        locSunColor = GetShaderLocation(Shader, "sunColor");
-        locAmbient = GetShaderLocation(Shader, "ambient");
-        locCamera = GetShaderLocation(Shader, "cameraPos");
-        locFogColor = GetShaderLocation(Shader, "fogColor");
-        locFogParams = GetShaderLocation(Shader, "fogParams");
+        frame = new FrameUniforms(Shader);
     }
 
     /// <summary>Light, fog and camera for the whole frame.</summary>
-    public void SetFrame(Vector3 cameraPosition)
-    {
-        SetShaderValue(Shader, locSunDir, Rendering.RenderSettings.SunDirection, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, locSunColor, Rendering.RenderSettings.SunColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, locAmbient, Rendering.RenderSettings.AmbientColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, locCamera, cameraPosition, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, locFogColor, Rendering.RenderSettings.FogColor, ShaderUniformDataType.Vec4);
-        SetShaderValue(Shader, locFogParams, FogParams(), ShaderUniformDataType.Vec4);
-    }
-
-    /// <summary>The fog uniform: mode (0 none, 1 linear, 2 exponential, 3 exponential squared), start, end, density.</summary>
-    public static Vector4 FogParams()
-    {
-        var mode = !Rendering.RenderSettings.Fog ? 0f : Rendering.RenderSettings.FogMode switch
-        {
-            Rendering.FogMode.Linear => 1f,
-            Rendering.FogMode.Exponential => 2f,
-            _ => 3f,
-        };
-        return new Vector4(mode, Rendering.RenderSettings.FogStart, Rendering.RenderSettings.FogEnd, Rendering.RenderSettings.FogDensity);
-    }
+    public void SetFrame(Vector3 cameraPosition) => frame.Set(Shader, cameraPosition);
 
     /// <summary>One material's values, before its draws.</summary>
     public void SetMaterial(Rendering.Material m, bool hasDecal)
