@@ -112,7 +112,9 @@ public static class CustomisationPanel
         var ok = MenuKit.Button(notLoadedCard, "OffADNotLoaded", "OK", MenuKit.Bottom, new Vector2(220f, 72f), new Vector2(0f, 34f), ButtonKind.Primary);
         ok.FocusFirst = true;
         ok.Clicked += pc.OffADNotLoaded;
-        var (watched, watchedCard) = Popup(root, "AdWatchedPanel", "LOOK UNLOCKED!",
+        // The confirmation has a canvas of its own: the ad service may show it whether or not the screen is up.
+        var notices = MenuKit.Screen("CustomisationNotices", SortOrder + 1).Owner;
+        var (watched, watchedCard) = Popup(notices, "AdWatchedPanel", "LOOK UNLOCKED!",
             "Thanks for watching. Your player wears this look on the pitch from now on.");
         var watchedOk = MenuKit.Button(watchedCard, "AdWatchedOK", "GREAT", MenuKit.Bottom, new Vector2(220f, 72f), new Vector2(0f, 34f), ButtonKind.Primary);
         watchedOk.FocusFirst = true;

@@ -21,6 +21,9 @@ public sealed class CustomisationScreen : Component
     /// <summary>Confirms a watched video; the menu ad service shows it when the reward is earned.</summary>
     public SceneObject AdWatchedPanel { get; internal set; } = null!;
 
+    /// <summary>Raised when the screen has opened (a host hides what would cover the studio's view).</summary>
+    public event Action? Opened;
+
     /// <summary>Raised after the screen has closed (the menu shows its own panel again).</summary>
     public event Action? Closed;
 
@@ -50,6 +53,7 @@ public sealed class CustomisationScreen : Component
         Camera.Main = Studio.Camera;
         Customization.ApplyChanges();
         Refresh();
+        Opened?.Invoke();
     }
 
     protected override void OnDisabled()

@@ -107,6 +107,7 @@ public partial class MenuGUI
         if (Shown(WorldCupPanel)) { Hide(WorldCupPanel); Show(MainMenuPanel); return; }
         if (Shown(LevelsPanel)) { Hide(LevelsPanel); Show(MainMenuPanel); return; }
         if (Shown(PracticePanel)) { Hide(PracticePanel); Show(MainMenuPanel); return; }
+        if (Shown(CustomizationPanel) && CustomizationPanel!.GetComponent<Customisation.CustomisationScreen>() is { } screen && screen.ClosePopup()) return;
         if (Shown(CustomizationPanel)) { Hide(CustomizationPanel); Hide(Player); Show(MainMenuPanel); return; }
         foreach (var ladder in new[] { GKSaveLevelsPanel, GKTimeLevelsPanel, PenaltySaveLevelsPanel, penaltyTimeLevelsPanel })
             if (Shown(ladder)) { Hide(ladder); Show(LevelsPanel); return; }

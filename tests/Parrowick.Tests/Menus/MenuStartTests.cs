@@ -165,13 +165,13 @@ public class MenuStartTests
     }
 
     [Fact]
-    public void The_tournament_and_customisation_entries_show_coming_soon_for_two_seconds()
+    public void The_tournament_entry_shows_coming_soon_for_two_seconds()
     {
         using var host = OpenReturning();
         host.ClickControl("WorldCupButton");
         Assert.True(IsShown("comingSoon"));
         host.RunSeconds(1.5);
-        host.ClickControl("CustomizeButton");          // a second notice starts the two seconds again
+        host.ClickControl("WorldCupButton");           // a second notice starts the two seconds again
         host.RunSeconds(1.5);
         Assert.True(IsShown("comingSoon"));
         host.RunSeconds(0.7);
