@@ -52,8 +52,8 @@ public static class CustomisationPanel
         MenuKit.Title(root, "CUSTOMISE YOUR PLAYER", 52f, offset: new Vector2(0f, -12f));
         MenuKit.Body(root, "Hint", "Drag to turn him  ·  every change is kept at once", MenuKit.Top, new Vector2(700f, 30f), new Vector2(0f, -78f), 20f);
 
-        var left = Column(root, "LeftColumn", new Vector2(0f, 0.5f), new Vector2(24f, 10f));
-        var right = Column(root, "RightColumn", new Vector2(1f, 0.5f), new Vector2(-24f, 10f));
+        var left = Column(root, "LeftColumn", new Vector2(0f, 0.5f), new Vector2(24f, 36f));
+        var right = Column(root, "RightColumn", new Vector2(1f, 0.5f), new Vector2(-24f, 36f));
         Row(screen, left, 0, "Skin", "SKIN", 1, pc.ChangeSkinLeft, pc.ChangeSkinRight,
             () => Numbered("Tone", IndexOf(pc.pSkins, model[PlayerSlot.Skin]), pc.pSkins.Length));
         Row(screen, left, 1, "Shirt", "SHIRT", 2, pc.ChangeUpLeft, pc.ChangeUpRight,
@@ -82,9 +82,10 @@ public static class CustomisationPanel
             new Vector2(0f, -5f * (RowSize.Y + 12f) - 6f), ButtonKind.Quiet, fontSize: 24f);
         view.Clicked += pc.ApplyChanges;
 
-        var back = MenuKit.Button(root, "CustomiseBack", "BACK", new Vector2(0f, 0f), new Vector2(190f, 68f), new Vector2(120f, 48f), ButtonKind.Quiet);
+        // The bottom buttons stand clear of the band a menu banner takes at the bottom middle.
+        var back = MenuKit.Button(root, "CustomiseBack", "BACK", new Vector2(0f, 0f), new Vector2(190f, 64f), new Vector2(120f, 106f), ButtonKind.Quiet);
         back.Clicked += screen.Close;
-        var apply = MenuKit.Button(root, "ApplyLook", "USE THIS LOOK", new Vector2(1f, 0f), new Vector2(300f, 68f), new Vector2(-176f, 48f), ButtonKind.Primary);
+        var apply = MenuKit.Button(root, "ApplyLook", "USE THIS LOOK", new Vector2(1f, 0f), new Vector2(300f, 64f), new Vector2(-176f, 106f), ButtonKind.Primary);
         apply.Clicked += screen.OfferUnlock;
 
         BuildPopups(screen, root, pc);
