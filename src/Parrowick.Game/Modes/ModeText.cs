@@ -5,6 +5,9 @@ namespace Parrowick.Game;
 /// <summary>How the mode screens write numbers: integers in decimal, seconds in their shortest form, the clock as minutes and seconds.</summary>
 public static class ModeText
 {
+    /// <summary>"1 goal", "2 goals".</summary>
+    public static string Count(int n, string noun) => n == 1 ? "1 " + noun : n.ToString(CultureInfo.InvariantCulture) + " " + noun + "s";
+
     /// <summary>40 gives "40", 55.5 gives "55.5".</summary>
     public static string Seconds(float seconds) => seconds.ToString(CultureInfo.InvariantCulture);
 

@@ -21,8 +21,8 @@ public sealed class PenaltyLevelChallengeMode : PenaltyLevelMode
     protected override LevelLadder Ladder => LevelLadder.PenaltyChallenge;
 
     protected override string ResultMessage(bool passed) => passed
-        ? $"{StaticVars.goals} goals from {StaticVars.shots} shots.\nLevel passed!"
-        : $"{StaticVars.goals} goals from {StaticVars.shots} shots: {MenuGUI.GoalsPLSM} were needed.\nTry it again!";
+        ? $"{ModeText.Count(StaticVars.goals, "goal")} from {ModeText.Count(StaticVars.shots, "shot")}.\nLevel passed!"
+        : $"{ModeText.Count(StaticVars.goals, "goal")} from {ModeText.Count(StaticVars.shots, "shot")}: {MenuGUI.GoalsPLSM} needed.\nTry it again!";
 
     protected override void OnCreated() => instance = this;
 

@@ -25,8 +25,8 @@ public sealed class PenaltyLevelsTimeMode : PenaltyLevelMode
     protected override LevelLadder Ladder => LevelLadder.PenaltyTime;
 
     protected override string ResultMessage(bool passed) => passed
-        ? $"{StaticVars.goals} goals in {ModeText.Seconds(MenuGUI.inTimePLTM)} seconds.\nLevel passed!"
-        : $"{StaticVars.goals} of {MenuGUI.GoalsPLTM} goals in {ModeText.Seconds(MenuGUI.inTimePLTM)} seconds.\nTry it again!";
+        ? $"{ModeText.Count(StaticVars.goals, "goal")} in {ModeText.Seconds(MenuGUI.inTimePLTM)} seconds.\nLevel passed!"
+        : $"{StaticVars.goals} of {ModeText.Count(MenuGUI.GoalsPLTM, "goal")} in {ModeText.Seconds(MenuGUI.inTimePLTM)} seconds.\nTry it again!";
 
     protected override void OnCreated()
     {

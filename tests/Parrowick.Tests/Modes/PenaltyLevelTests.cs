@@ -65,7 +65,7 @@ public class PenaltyLevelTests
         f.Host.RunSeconds(1);
         Assert.True(f.Screen.FailedPanel.ActiveSelf);
         Assert.False(f.Screen.CompletePanel.ActiveSelf);
-        Assert.Equal("2 goals from 3 shots: 3 were needed.\nTry it again!", f.Screen.FailedText.Text);
+        Assert.Equal("2 goals from 3 shots: 3 needed.\nTry it again!", f.Screen.FailedText.Text);
         Assert.Equal(0f, Clock.TimeScale);
         Assert.Equal(0, PrefsStore.GetInt(PrefsKeys.PLSMLevels));
         Assert.False(StaticVars.fromFail);

@@ -119,6 +119,10 @@ public class PenaltyModeAdTests
         f.Host.RunSeconds(2.6);
         Assert.True(ModeFixture.InterstitialUp);
         Assert.False(f.Screen.PausePanel.ActiveSelf);
+        // The clock stands still behind the advertisement.
+        var left = PenaltyPracticeTimeMode.instance!.timer;
+        f.Host.RunSeconds(2);
+        Assert.Equal(left, PenaltyPracticeTimeMode.instance!.timer);
         Assert.True(f.CloseInterstitial());
         Assert.True(f.Screen.PausePanel.ActiveSelf);
         Assert.False(f.Screen.LoadingImg.ActiveSelf);

@@ -1,5 +1,6 @@
 using Parrowick.Engine;
 using Parrowick.Engine.UI;
+using Parrowick.Game.Ads.Sdk;
 
 namespace Parrowick.Game.Scenes.PlayModes;
 
@@ -85,6 +86,9 @@ public sealed class PlayScreen : Component
 
     protected override void OnFrame()
     {
+        // The interstitial object un-pauses as soon as its advertisement opens (to request the
+        // next one); play must not run on behind an advertisement, a clock least of all.
+        if (HouseAds.Showing is not null) Clock.TimeScale = 0f;
         if (decidedAt is not { } at || Clock.RealTime - at < slowMotionAfterDecision) return;
         decidedAt = null;
         EndSlowMotion();
