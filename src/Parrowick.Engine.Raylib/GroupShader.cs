@@ -108,7 +108,8 @@ internal sealed unsafe class GroupShader : IDisposable
     public GroupShader()
     {
         Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!IsShaderValid(Shader)) throw new InvalidOperationException("The group shader did not compile.");
+        // A shader that fails to build comes back as the built-in one.
+        if (!IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The group shader did not compile.");
         locBones = GetShaderLocation(Shader, "bones");
         locBase = GetShaderLocation(Shader, "partBase");
         locTint = GetShaderLocation(Shader, "partTint");

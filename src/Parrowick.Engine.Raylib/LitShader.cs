@@ -101,7 +101,8 @@ internal sealed class LitShader : IDisposable
     public LitShader()
     {
         Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!IsShaderValid(Shader)) throw new InvalidOperationException("The surface shader did not compile.");
+        // A shader that fails to build comes back as the built-in one.
+        if (!IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The surface shader did not compile.");
         locBase = GetShaderLocation(Shader, "baseColor");
         locTint = GetShaderLocation(Shader, "tint");
         locFlags = GetShaderLocation(Shader, "flags");

@@ -11,6 +11,8 @@ internal sealed unsafe partial class SceneRenderer
     private const int TextureUnits = 3;
     private readonly GpuGroupCache groups = new();
     private GroupShader? groupShader;
+    /// <summary>The group shader would not compile here (too few uniforms): every group draws its members alone.</summary>
+    private bool groupsUnsupported;
     private RMaterial groupMaterial;
     private readonly Matrix4x4[] bones = new Matrix4x4[GroupShader.MaxBones];
     private readonly bool[] memberVisible = new bool[GroupShader.MaxBones];
@@ -30,6 +32,7 @@ internal sealed unsafe partial class SceneRenderer
         {
             var g = all[i];
             g.EnsureGathered();
+            if (groupsUnsupported) { g.DrawnAsOne = false; continue; }
             if (!g.IsActiveAndEnabled || g.Members.Count == 0) continue;
             var e = groups.Get(g);
             if (e.Fallback || !PoseGroup(g, e, out var bounds) || !InFrustum(bounds)) continue;
@@ -158,8 +161,14 @@ internal sealed unsafe partial class SceneRenderer
 
     private void EnsureGroupShader()
     {
-        if (groupShader is not null) return;
-        groupShader = new GroupShader();
+        if (groupShader is not null || groupsUnsupported) return;
+        try { groupShader = new GroupShader(); }
+        catch (InvalidOperationException)
+        {
+            groupsUnsupported = true;
+            Log.Warning("The graphics driver cannot compile the group shader; players are drawn part by part.");
+            return;
+        }
         groupMaterial = LoadMaterialDefault();
         groupMaterial.Shader = groupShader.Shader;
     }

@@ -53,7 +53,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawBackground(camera, w, h);
         Begin3D(view, projection);
         shader!.SetFrame(camera.Owner.Position);
-        groupShader!.SetFrame(camera.Owner.Position);
+        groupShader?.SetFrame(camera.Owner.Position);
         transparent.Clear();
         DrawGroups(camera.Owner.Position);
         DrawOpaque(camera.Owner.Position);
