@@ -31,10 +31,7 @@ public sealed class CustomisationStudio
         var floorRenderer = floor.AddComponent<MeshRenderer>();
         floorRenderer.Mesh = MeshBuilder.Cylinder(0.75f, 0.06f, 40);
         floorRenderer.Material = ArtKit.Lit("Turntable", new Vector4(0.16f, 0.2f, 0.28f, 1f));
-        var backdrop = new SceneObject("Backdrop", root) { LocalPosition = new Vector3(0f, 2f, 3.5f) };
-        var backdropRenderer = backdrop.AddComponent<MeshRenderer>();
-        backdropRenderer.Mesh = MeshBuilder.Box(12f, 8f, 0.1f);
-        backdropRenderer.Material = ArtKit.Lit("Backdrop", new Vector4(0.1f, 0.16f, 0.26f, 1f));
+        // No backdrop surface: the camera clears to the studio's colour, which costs nothing to draw.
 
         // The model faces the camera (its front is +z, the camera looks along +z from in front of it).
         var model = PlayerFactory.Create("CustomisationPlayer", root, PlayerFactory.OutfieldLook(Country.Brazil, 10, HairStyle.Short));
