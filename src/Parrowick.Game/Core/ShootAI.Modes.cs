@@ -81,11 +81,7 @@ public partial class ShootAI : AdInterface
     }
 
     /// <summary>Shows the interstitial when one is loaded (its close calls <see cref="adInterface"/>); otherwise goes on at once.</summary>
-    public void ShowAd()
-    {
-        if (PlayAds.IsInterstitialLoaded()) PlayAds.ShowInterstitialAd(this);
-        else adInterface();
-    }
+    public void ShowAd() => PlayAds.ShowAd(this);
 
     /// <summary>The pause panel's resume control.</summary>
     public void Resume()

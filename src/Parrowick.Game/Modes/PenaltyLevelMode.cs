@@ -60,28 +60,12 @@ public abstract class PenaltyLevelMode : Component, AdInterface
         if (freezeWhileAdAwaited) Clock.TimeScale = 0f;
     }
 
-    public void ShowAd()
-    {
-        if (PlayAds.IsInterstitialLoaded()) PlayAds.ShowInterstitialAd(myInterface ?? this);
-        else adInterface();
-    }
+    public void ShowAd() => PlayAds.ShowAd(myInterface ?? this);
 
     /// <summary>After the interstitial: the panel the routing flag asks for, frozen again shortly after.</summary>
     public void adInterface()
     {
-        if (StaticVars.fromPass)
-        {
-            StaticVars.fromPass = false;
-            adLoadingPanel?.SetActive(false);
-            completePanel?.SetActive(true);
-        }
-        else if (StaticVars.fromFail)
-        {
-            StaticVars.fromFail = false;
-            adLoadingPanel?.SetActive(false);
-            failedPanel?.SetActive(true);
-        }
-        else return;
+        if (!PlayAds.RouteResult(adLoadingPanel, () => completePanel?.SetActive(true), () => failedPanel?.SetActive(true))) return;
         Invoker.InvokeDelayed(StopTime, RefreezeDelay);
     }
 

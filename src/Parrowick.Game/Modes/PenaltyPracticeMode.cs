@@ -84,28 +84,12 @@ public abstract class PenaltyPracticeMode : Component, AdInterface
     }
 
     /// <summary>The interstitial when one is loaded (its close calls <see cref="adInterface"/>), otherwise the result at once.</summary>
-    public void ShowAd()
-    {
-        if (PlayAds.IsInterstitialLoaded()) PlayAds.ShowInterstitialAd(myInterface ?? this);
-        else adInterface();
-    }
+    public void ShowAd() => PlayAds.ShowAd(myInterface ?? this);
 
     /// <summary>After the interstitial: the result the routing flag asks for, frozen again shortly after.</summary>
     public void adInterface()
     {
-        if (StaticVars.fromPass)
-        {
-            StaticVars.fromPass = false;
-            adLoadingPanel?.SetActive(false);
-            PassedSteps();
-        }
-        else if (StaticVars.fromFail)
-        {
-            StaticVars.fromFail = false;
-            adLoadingPanel?.SetActive(false);
-            FailedSteps();
-        }
-        else return;
+        if (!PlayAds.RouteResult(adLoadingPanel, PassedSteps, FailedSteps)) return;
         StaticVars.shots = 0;
         StaticVars.goals = 0;
         once = false;

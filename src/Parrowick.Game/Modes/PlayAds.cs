@@ -22,6 +22,36 @@ public static class PlayAds
         if (InterstitialAdClass.instance is { IsDestroyed: false } i) i.ShowInterstitialAd(screen);
     }
 
+    /// <summary>The interstitial when one is loaded (its close calls <paramref name="screen"/>'s <c>adInterface</c>), otherwise <c>adInterface</c> at once.</summary>
+    public static void ShowAd(AdInterface screen)
+    {
+        if (IsInterstitialLoaded()) ShowInterstitialAd(screen);
+        else screen.adInterface();
+    }
+
+    /// <summary>
+    /// A mode's continuation after its interstitial: the routing flag set for it (a pass first,
+    /// then a failure) is cleared, the advertisement panel hidden and the matching result shown.
+    /// False when neither flag was set (nothing to show).
+    /// </summary>
+    public static bool RouteResult(SceneObject? adLoadingPanel, Action showPassed, Action showFailed)
+    {
+        if (StaticVars.fromPass)
+        {
+            StaticVars.fromPass = false;
+            adLoadingPanel?.SetActive(false);
+            showPassed();
+        }
+        else if (StaticVars.fromFail)
+        {
+            StaticVars.fromFail = false;
+            adLoadingPanel?.SetActive(false);
+            showFailed();
+        }
+        else return false;
+        return true;
+    }
+
     /// <summary>Drops the interstitial object's bottom banner.</summary>
     public static void DestroyInterstitialAd()
     {
