@@ -45,6 +45,10 @@ public static class GameProcess
         GKPracticeTimeMode.ResetProcess();
         SaveModeLevelsController.ResetProcess();
         TimeModeLevelsController.ResetProcess();
+        SimpleMatchLogic.ResetProcess();
+        WorldCupArrays.ResetProcess();
+        WorldCupManager.ResetProcess();
+        TournamentDraw.ResetProcess();
         ResetAdsProcess();
     }
 

@@ -13,6 +13,8 @@ public static class GameScenes
         catalog.Register(ShooterScene.BuildIndex, ShooterScene.Name, ShooterScene.Build);
         GoalkeeperScene.Register(catalog);
         PenaltyModes.PenaltyScenes.Register(catalog);
+        // Scene 9 also serves the tournament's match.
+        catalog.Register(PenaltyModes.PenaltyScenes.PracticeTimeIndex, PenaltyModes.PenaltyScenes.PracticeTimeName, _ => Tournament.MatchScene.BuildScene9());
         catalog.Register(null, Menus.TutorialsScene.Name, Menus.TutorialsScene.Build);
         // Mode scenes not built yet show a plain card that leads back to the menu.
         PlaceholderScene.RegisterMissing(catalog);

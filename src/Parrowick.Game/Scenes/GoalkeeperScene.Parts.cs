@@ -18,7 +18,7 @@ public static partial class GoalkeeperScene
     }
 
     /// <summary>The computer's striker with his run-up machine, his mark, and the walk-back controller.</summary>
-    private static SceneObject BuildShooter(StadiumParts parts, ShootAI kick)
+    internal static SceneObject BuildShooter(StadiumParts parts, ShootAI kick)
     {
         var mark = new SceneObject("PlayerPos", parts.Root);
         var model = PlayerFactory.Create("GKScenePlayer", parts.Root, PlayerFactory.OutfieldLook(Country.Germany, 9, HairStyle.Short));
