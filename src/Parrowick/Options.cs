@@ -25,6 +25,8 @@ public sealed class Options
     public int? KeeperLevel { get; private set; }
     public string Role { get; private set; } = "shooter";
     public bool Wall { get; private set; }
+    /// <summary>The autoplay plays tournament matches (its count is matches, not turns).</summary>
+    public bool Tournament { get; private set; }
     public string? ProbeUrl { get; private set; }
     public bool Offline { get; private set; }
     public string? Consent { get; private set; }
@@ -54,6 +56,7 @@ public sealed class Options
           --keeper-level N   the autoplay's keeper level, 0 to 12 (default 6; in a penalty
                              mode the mode's own level unless given)
           --wall             every turn of the autoplay or demo is a wall kick
+          --tournament       with --autoplay N: play N tournament matches from the menu's bracket
           --role ROLE        the autoplay's role: shooter (default) or keeper, which keeps
                              goal against N computer shots in the goalkeeper practice
                              time scene (7); --autoplay N with --scene 2, 3, 6 or 7 keeps
@@ -147,6 +150,7 @@ public sealed class Options
                     o.KeeperLevel = keeperLevel;
                     break;
                 case "--wall": o.Wall = true; break;
+                case "--tournament": o.Tournament = true; break;
                 case "--demo":
                     var demo = Value();
                     if (demo is not ("before-kick" or "goal" or "gk-runup" or "gk-dive" or "gk-save" or "gk-pass" or "gk-fail")) { error = "--demo needs before-kick, goal, gk-runup, gk-dive, gk-save, gk-pass or gk-fail."; return null; }

@@ -51,7 +51,17 @@ try
         Console.Error.WriteLine($"There is no scene {sceneIndex}.");
         return ExitCodes.BadCommandLine;
     }
-    if (options.Autoplay is int turns && options.Headless)
+    if (options.Autoplay is int matches && options.Tournament)
+    {
+        if (options.Headless)
+        {
+            Log.ToConsole = false;
+            Console.WriteLine(Parrowick.Game.Tournament.TournamentAutoplay.Run(matches, options.Seed ?? Environment.TickCount, options.Width, options.Height).Summary);
+            return ExitCodes.Done;
+        }
+        sceneIndex = Parrowick.Game.Tournament.TournamentAutoplay.RegisterScripted(catalog, matches, options.Seed ?? 1);
+    }
+    else if (options.Autoplay is int turns && options.Headless)
     {
         Log.ToConsole = false;
         if (ModeAutoplay.Plays(sceneIndex))
@@ -73,9 +83,9 @@ try
     if (options.Seed is int seedValue) Rng.Seed(seedValue);
     // The staged goal faces the weakest keeper unless a level is asked for: the middle levels save most shots.
     var demoKeeperLevel = options.Demo == "goal" ? 0 : ShooterKeeper.DefaultLevel;
-    var startScene = Autoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, sceneIndex,
+    var startScene = options.Tournament ? sceneIndex : Autoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, sceneIndex,
         options.KeeperLevel ?? demoKeeperLevel, options.Wall);
-    var keeperScene = options.Autoplay is not null && KeeperAutoplay.IsKeeperScene(sceneIndex);
+    var keeperScene = options.Autoplay is not null && !options.Tournament && KeeperAutoplay.IsKeeperScene(sceneIndex);
     if (options.Role == "keeper" || keeperScene || options.Demo?.StartsWith("gk-", StringComparison.Ordinal) == true)
         startScene = KeeperAutoplay.RegisterScripted(catalog, options.Autoplay, options.Demo, options.Seed ?? 1, sceneIndex,
             modeSummary: keeperScene && options.Role != "keeper");

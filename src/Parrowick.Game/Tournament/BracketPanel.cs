@@ -38,7 +38,7 @@ public static class BracketPanel
         for (var c = 0; c < columns.Length; c++)
         {
             var w = c == 3 ? 110f : 150f;
-            MenuKit.Caption(page, "ColumnLeft" + c, columns[c], MenuKit.Centre, new Vector2(w, 26), new Vector2(ColumnX[c], 240));
+            MenuKit.Caption(page, "ColumnLeft" + c, columns[c], MenuKit.Centre, new Vector2(w, 26), new Vector2(c == 3 ? 0f : ColumnX[c], 240));
             if (c < 3) MenuKit.Caption(page, "ColumnRight" + c, columns[c], MenuKit.Centre, new Vector2(w, 26), new Vector2(-ColumnX[c], 240));
         }
 
@@ -55,17 +55,17 @@ public static class BracketPanel
         var left = new int[] { -1, 0, 1, 2, 3, 4, 5, 6 };
         for (var i = 0; i < 8; i++)
         {
-            var y = 185f - (i / 2) * 125f - (i % 2) * 48f;
+            var y = 175f - (i / 2) * 115f - (i % 2) * 48f;
             var img = Flag(page, left[i] < 0 ? "PlayerL16" : "Slot" + left[i], ColumnX[0], y, i % 2 == 0);
             if (left[i] < 0) player.Add(img); else slots[left[i]] = img;
             var right = Flag(page, "Slot" + (7 + i), -ColumnX[0], y, i % 2 == 0);
             slots[7 + i] = right;
         }
-        scores[0] = Score(page, "ScoreL16Me", ColumnX[0], 185f, 0);
-        scores[1] = Score(page, "ScoreL16Them", ColumnX[0], 137f, 0);
+        scores[0] = Score(page, "ScoreL16Me", ColumnX[0], 175f, 0);
+        scores[1] = Score(page, "ScoreL16Them", ColumnX[0], 127f, 0);
 
         // Quarter-finals at the middle of each pair of last-16 matches.
-        float[] qfY = [161f, 36f, -89f, -214f];
+        float[] qfY = [151f, 36f, -79f, -194f];
         player.Add(Flag(qf, "PlayerQF", ColumnX[1], qfY[0], true));
         slots[15] = Flag(qf, "Slot15", ColumnX[1], qfY[1], false);
         slots[16] = Flag(qf, "Slot16", ColumnX[1], qfY[2], true);
@@ -85,7 +85,7 @@ public static class BracketPanel
         }
 
         // Semi-finals.
-        float[] sfY = [98.5f, -151.5f];
+        float[] sfY = [93.5f, -136.5f];
         player.Add(Flag(sf, "PlayerSF", ColumnX[2], sfY[0], true));
         slots[18] = Flag(sf, "Slot18", ColumnX[2], sfY[1], false);
         slots[23] = Flag(sf, "Slot23", -ColumnX[2], sfY[0], true);
@@ -116,6 +116,8 @@ public static class BracketPanel
         championText.Color = UiStyle.Gold;
         champion.Owner.SetActive(false);
 
+        var nextMatch = MenuKit.Caption(page, "NextMatch", "", MenuKit.Bottom, new Vector2(700, 30), new Vector2(0, 108));
+        nextMatch.Color = UiStyle.TextSoft;
         var won = MenuKit.Caption(page, "TournamentsWon", "Tournaments won: 0", new Vector2(1f, 0f), new Vector2(300, 30), new Vector2(-40, 50));
         won.Rect.Pivot = new Vector2(1f, 0f);
         var next = MenuKit.Button(page, "NextButton", WorldCupManager.CaptionPlayOffs, MenuKit.Bottom, new Vector2(300, 68), new Vector2(0, 30), ButtonKind.Primary, Key.Enter);
@@ -143,6 +145,7 @@ public static class BracketPanel
         manager.championPanel = champion.Owner;
         manager.championText = championText;
         manager.tournamentsWonText = won;
+        manager.nextMatchText = nextMatch;
         manager.goHome = back;
         next.Clicked += manager.Next;
         return manager;
@@ -153,7 +156,7 @@ public static class BracketPanel
     private static float SlotY(int slot)
     {
         var i = slot <= 6 ? slot + 1 : slot - 7;
-        return 185f - (i / 2) * 125f - (i % 2) * 48f;
+        return 175f - (i / 2) * 115f - (i % 2) * 48f;
     }
 
     private static int SideOf(int slot) => slot <= 6 ? -1 : 1;

@@ -48,42 +48,42 @@ public sealed class MatchHud
     {
         var strip = ModeStyle.Image("Scoreboard", hud, ModeStyle.Strip, ModeStyle.StripRadius);
         strip.Rect.Place(new Vector2(0, 1), new Vector2(430, 86), new Vector2(24, -24));
-        PlayerFlag = MenuKit.Picture(strip.Owner, "PlayerFlag", null, new Vector2(0, 0.5f), new Vector2(78, 52), new Vector2(50, 0));
-        Caption(strip.Owner, "MeCaption", "YOU", new Vector2(0, 1), new Vector2(140, -8));
-        GoalsMe = Number(strip.Owner, "GoalsMe", new Vector2(0, 0), new Vector2(140, 6));
+        PlayerFlag = MenuKit.Picture(strip.Owner, "PlayerFlag", null, MenuKit.Centre, new Vector2(78, 52), new Vector2(-160, 0));
+        Caption(strip.Owner, "MeCaption", "YOU", new Vector2(-72, 24));
+        GoalsMe = Number(strip.Owner, "GoalsMe", new Vector2(-72, -12));
         var dash = ModeStyle.Text("Dash", strip.Owner, "-", 38f, ModeStyle.Caption, bold: true);
-        dash.Rect.Place(new Vector2(0.5f, 0), new Vector2(30, 48), new Vector2(0, 6));
-        Caption(strip.Owner, "AICaption", "THEM", new Vector2(1, 1), new Vector2(-140, -8));
-        GoalsAI = Number(strip.Owner, "GoalsAI", new Vector2(1, 0), new Vector2(-140, 6));
-        OpponentFlag = MenuKit.Picture(strip.Owner, "OpponentFlag", null, new Vector2(1, 0.5f), new Vector2(78, 52), new Vector2(-50, 0));
+        dash.Rect.Place(MenuKit.Centre, new Vector2(30, 48), new Vector2(0, -12));
+        Caption(strip.Owner, "AICaption", "THEM", new Vector2(72, 24));
+        GoalsAI = Number(strip.Owner, "GoalsAI", new Vector2(72, -12));
+        OpponentFlag = MenuKit.Picture(strip.Owner, "OpponentFlag", null, MenuKit.Centre, new Vector2(78, 52), new Vector2(160, 0));
     }
 
     private void BuildDuel(SceneObject hud)
     {
         var strip = ModeStyle.Image("DuelStrip", hud, ModeStyle.Strip, ModeStyle.StripRadius);
         strip.Rect.Place(new Vector2(0.5f, 1), new Vector2(170, 86), new Vector2(0, -24));
-        Caption(strip.Owner, "DuelCaption", "DUEL", new Vector2(0.5f, 1), new Vector2(0, -8));
-        Duel = Number(strip.Owner, "Duel", new Vector2(0.5f, 0), new Vector2(-22, 6));
+        Caption(strip.Owner, "DuelCaption", "DUEL", new Vector2(0, 24));
+        Duel = Number(strip.Owner, "Duel", new Vector2(-22, -12));
         var of = ModeStyle.Text("DuelOf", strip.Owner, "/ 5", 26f, ModeStyle.Caption, bold: true);
-        of.Rect.Place(new Vector2(0.5f, 0), new Vector2(60, 48), new Vector2(30, 6));
+        of.Rect.Place(MenuKit.Centre, new Vector2(60, 48), new Vector2(30, -12));
     }
 
     private void BuildLevel(SceneObject hud)
     {
         var strip = ModeStyle.Image("ShooterLevelStrip", hud, ModeStyle.Strip, ModeStyle.StripRadius);
         strip.Rect.Place(new Vector2(1, 1), new Vector2(250, 86), new Vector2(-112, -24));
-        Caption(strip.Owner, "LevelCaption", "THEIR SHOOTER", new Vector2(0.5f, 1), new Vector2(0, -8));
-        LevelDown = ModeStyle.Button("ShooterLevelDown", strip.Owner, "-", ButtonKind.Quiet, new Vector2(0, 0), new Vector2(56, 44), new Vector2(40, 28), Key.None, 28f);
-        ShooterLevel = Number(strip.Owner, "ShooterLevel", new Vector2(0.5f, 0), new Vector2(0, 6));
-        LevelUp = ModeStyle.Button("ShooterLevelUp", strip.Owner, "+", ButtonKind.Quiet, new Vector2(1, 0), new Vector2(56, 44), new Vector2(-40, 28), Key.None, 28f);
+        Caption(strip.Owner, "LevelCaption", "THEIR SHOOTER", new Vector2(0, 24), 230f);
+        LevelDown = ModeStyle.Button("ShooterLevelDown", strip.Owner, "-", ButtonKind.Quiet, MenuKit.Centre, new Vector2(56, 40), new Vector2(-78, -14), Key.None, 28f);
+        ShooterLevel = Number(strip.Owner, "ShooterLevel", new Vector2(0, -12));
+        LevelUp = ModeStyle.Button("ShooterLevelUp", strip.Owner, "+", ButtonKind.Quiet, MenuKit.Centre, new Vector2(56, 40), new Vector2(78, -14), Key.None, 28f);
     }
 
     private void BuildTurnCaptions(SceneObject hud)
     {
         ShooterTurn = TurnCaption(hud, "ShooterTurn", "YOUR SHOT: swipe up across the ball, hold and move to bend");
         KeeperTurn = TurnCaption(hud, "KeeperTurn", "THEIR SHOT: you keep goal");
-        // The keeper's hint sits at the bottom; this one under the duel.
-        KeeperTurn.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(420, 40), new Vector2(0, -124));
+        // Under the duel, clear of the ball and of the keeper's dive hint at the bottom.
+        foreach (var c in new[] { ShooterTurn, KeeperTurn }) c.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(660, 40), new Vector2(0, -124));
     }
 
     private void BuildResult(SceneObject canvas)
@@ -111,16 +111,17 @@ public sealed class MatchHud
         return strip.Owner;
     }
 
-    private static void Caption(SceneObject parent, string name, string text, Vector2 anchor, Vector2 offset)
+    private static void Caption(SceneObject parent, string name, string text, Vector2 offset, float width = 110f)
     {
         var t = ModeStyle.Text(name, parent, text, 18f, ModeStyle.Caption, bold: true);
-        t.Rect.Place(anchor, new Vector2(120, 26), offset);
+        t.Rect.Place(MenuKit.Centre, new Vector2(width, 26), offset);
+        t.ShrinkToFit = true;
     }
 
-    private static UiText Number(SceneObject parent, string name, Vector2 anchor, Vector2 offset)
+    private static UiText Number(SceneObject parent, string name, Vector2 offset)
     {
         var t = ModeStyle.Text(name, parent, "0", 38f, Vector4.One, bold: true);
-        t.Rect.Place(anchor, new Vector2(80, 48), offset);
+        t.Rect.Place(MenuKit.Centre, new Vector2(80, 48), offset);
         return t;
     }
 }

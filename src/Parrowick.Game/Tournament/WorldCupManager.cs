@@ -47,8 +47,12 @@ public sealed partial class WorldCupManager : Component, AdInterface
     /// <summary>Shown with the final's score when the tournament has just been won.</summary>
     public SceneObject? championPanel;
     public UiText? championText, tournamentsWonText;
+    /// <summary>Names the player's next match ("Next: Quarter-final, England v Spain").</summary>
+    public UiText? nextMatchText;
     /// <summary>Leaves the bracket for the main menu (the menu's own back step).</summary>
     public Action? goHome;
+    /// <summary>The menu the bracket is a panel of; its loading covers stand in for missing ones.</summary>
+    public MenuGUI? menu;
 
     /// <summary>Slot of the player's opponent in the last 16, the quarter-final, the semi-final and the final.</summary>
     public static readonly int[] OpponentSlot = [0, 15, 18, 25];
@@ -64,6 +68,8 @@ public sealed partial class WorldCupManager : Component, AdInterface
 
     protected override void OnStart()
     {
+        LoadingPanel ??= menu?.LoadingPanel;
+        loadingImgPanel ??= menu?.loadingImgPanel;
         StaticVars.WorldCupMode = true;
         // A won final counts once, and then this visit shows a fresh tournament.
         if (PrefsStore.HasKey(PrefsKeys.PlayOff) && PrefsStore.GetInt(PrefsKeys.PlayOff) == 4) FinishTournament();
@@ -96,6 +102,17 @@ public sealed partial class WorldCupManager : Component, AdInterface
             }
         }
         StaticVars.opponentTeam1 = NextOpponent();
+        ShowNextMatch();
+    }
+
+    private static readonly string[] StageNames = ["Last 16", "Quarter-final", "Semi-final", "Final"];
+
+    private void ShowNextMatch()
+    {
+        if (nextMatchText is null) return;
+        nextMatchText.Text = NextButtonTxt?.Text == CaptionHome
+            ? "Your tournament is over: Home starts a new one next time"
+            : $"Next: {StageNames[Math.Clamp(Stage, 0, 3)]}, {TournamentFlags.TeamName(PTEAM - 1)} v {TournamentFlags.TeamName(StaticVars.opponentTeam1)}";
     }
 
     /// <summary>The team index the player meets next: the drawn slot 0 in the last 16, then the team the bracket advanced to meet him.</summary>
