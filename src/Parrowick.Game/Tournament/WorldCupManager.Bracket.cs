@@ -23,10 +23,10 @@ public sealed partial class WorldCupManager
         var count = teams.Count > 0 ? teams.Count : TournamentFlags.Count;
         var playerIndex = PrefsStore.GetInt(PrefsKeys.PlayerTeam) - 1;
         var slots = TournamentDraw.Slots;
-        if (slots is null || slots.Length < 15 || slots.Contains(playerIndex))
+        if (slots is null || slots.Count < 15 || slots.Contains(playerIndex))
             slots = TournamentDraw.Slots = TournamentDraw.Draw(count, playerIndex, n => Rng.Range(0, n));
-        if (pickedIndexes.Length < slots.Length) pickedIndexes = new int[slots.Length];
-        for (var i = 0; i < slots.Length; i++)
+        if (pickedIndexes.Length < slots.Count) pickedIndexes = new int[slots.Count];
+        for (var i = 0; i < slots.Count; i++)
         {
             temp = slots[i];
             pickedIndexes[i] = temp;
@@ -71,10 +71,10 @@ public sealed partial class WorldCupManager
     public void AssignGoals()
     {
         var goals = TournamentDraw.Goals;
-        if (goals is null || goals.Length < goalText.Length)
+        if (goals is null || goals.Count < goalText.Length)
         {
-            goals = new int[Math.Max(22, goalText.Length)];
-            for (var i = 0; i < goals.Length; i++) goals[i] = i <= 10 ? Rng.Range(3, 7) : Rng.Range(0, 3);
+            goals = new List<int>();
+            for (var i = 0; i < Math.Max(22, goalText.Length); i++) goals.Add(i <= 10 ? Rng.Range(3, 7) : Rng.Range(0, 3));
             TournamentDraw.Goals = goals;
         }
         for (var i = 0; i < goalText.Length; i++) goalText[i].Text = goals[i].ToString(CultureInfo.InvariantCulture);

@@ -104,7 +104,7 @@ public class MenuStartTests
         using (OpenReturning(() => { PrefsStore.SetInt(PrefsKeys.PlayOff, 2); StaticVars.fromWC = true; }))
         {
             Assert.Equal(2, PrefsStore.GetInt(PrefsKeys.PlayOff));
-            Assert.Equal("MainMenuPanel", ShownPanels()); // no tournament panel in the menu yet
+            Assert.Equal("WorldCupPanel", ShownPanels()); // the run goes on in the bracket
         }
     }
 
@@ -165,17 +165,16 @@ public class MenuStartTests
     }
 
     [Fact]
-    public void The_tournament_entry_shows_coming_soon_for_two_seconds()
+    public void The_tournament_entry_opens_the_bracket_and_back_returns_to_the_main_menu()
     {
         using var host = OpenReturning();
         host.ClickControl("WorldCupButton");
-        Assert.True(IsShown("comingSoon"));
-        host.RunSeconds(1.5);
-        host.ClickControl("WorldCupButton");           // a second notice starts the two seconds again
-        host.RunSeconds(1.5);
-        Assert.True(IsShown("comingSoon"));
-        host.RunSeconds(0.7);
+        Assert.Equal("WorldCupPanel", ShownPanels());
         Assert.False(IsShown("comingSoon"));
+        host.ClickControl("BracketBack");
+        Assert.Equal("MainMenuPanel", ShownPanels());
+        host.ClickControl("WorldCupButton");
+        host.TapKey(Parrowick.Engine.Input.Key.Escape);
         Assert.Equal("MainMenuPanel", ShownPanels());
     }
 }
