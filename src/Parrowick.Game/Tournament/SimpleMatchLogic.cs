@@ -158,7 +158,7 @@ public sealed partial class SimpleMatchLogic : Component
     }
 
     /// <summary>Finish-of-shot handler: a goal counts for the side that shot; the next turn follows <see cref="NextTurnDelay"/> later.</summary>
-    private void EventShootFinish(bool isGoal, Area area)
+    internal void EventShootFinish(bool isGoal, Area area)
     {
         // The judge's late word on a shot already given up: that turn is over.
         if (gaveUpShot) { gaveUpShot = false; return; }

@@ -103,7 +103,12 @@ public sealed partial class TournamentAutoplay
     }
 
     // Any kick: on the computer's turns the dive comes after a reaction time.
-    private void OnShoot() => diveAt = Clock.Time + Range(reactionMin, reactionMax);
+    private void OnShoot()
+    {
+        if (Runtime.CurrentScene.FindComponent<SimpleMatchLogic>() is { } match && match._count % 2 == 1) ComputerShots++;
+        else PlayerShots++;
+        diveAt = Clock.Time + Range(reactionMin, reactionMax);
+    }
 
     // The arrow of the side the computer's path ends on.
     private static Engine.Input.Key DiveKey()

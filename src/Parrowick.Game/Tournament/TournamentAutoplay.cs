@@ -13,7 +13,7 @@ namespace Parrowick.Game.Tournament;
 
 /// <summary>What a tournament autoplay run did.</summary>
 public sealed record TournamentAutoplayResult(int Matches, int Won, int Lost, int Draws, int StageMax, int TournamentsWon,
-    double SimulatedSeconds, double WallSeconds)
+    double SimulatedSeconds, double WallSeconds, int PlayerShots = 0, int ComputerShots = 0)
 {
     /// <summary>The one-line summary, e.g. "matches=8 won=5 lost=3 draws=1 stage_max=4 tournaments_won=1 simulated_s=612.0 wall_s=9.1".</summary>
     public string Summary => string.Create(CultureInfo.InvariantCulture,
@@ -51,6 +51,9 @@ public sealed partial class TournamentAutoplay
     public int Draws { get; private set; }
     public int StageMax { get; private set; }
     public int Matches => Won + Lost;
+    /// <summary>Kicks made by the player's swipes and by the computer shooter.</summary>
+    public int PlayerShots { get; private set; }
+    public int ComputerShots { get; private set; }
     public bool Done { get; private set; }
 
     /// <summary>Raised once, when the last match has been played and the bracket seen after it.</summary>
@@ -64,7 +67,8 @@ public sealed partial class TournamentAutoplay
     }
 
     public TournamentAutoplayResult Result => new(Matches, Won, Lost, Draws, StageMax,
-        PrefsStore.GetInt(PrefsKeys.TournamentsWon, 0) - wonBefore, Clock.Time - Math.Max(0, startedAt), wall.Elapsed.TotalSeconds);
+        PrefsStore.GetInt(PrefsKeys.TournamentsWon, 0) - wonBefore, Clock.Time - Math.Max(0, startedAt), wall.Elapsed.TotalSeconds,
+        PlayerShots, ComputerShots);
 
     /// <summary>
     /// Plays <paramref name="matches"/> tournament matches headless from a fresh process state (the
