@@ -7,6 +7,14 @@ namespace Parrowick.Engine.Raylib;
 /// <summary>The light, fog and camera uniforms both surface shaders share, set once a frame.</summary>
 internal readonly struct FrameUniforms
 {
+    /// <summary>Builds a shader; throws when it does not build (it then comes back as the built-in one).</summary>
+    public static Shader Load(string vertex, string fragment, string what)
+    {
+        var shader = LoadShaderFromMemory(vertex, fragment);
+        if (!IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException($"The {what} shader did not compile.");
+        return shader;
+    }
+
     private readonly int sunDir, sunColor, ambient, camera, fogColor, fogParams;
 
     public FrameUniforms(Shader shader)

@@ -107,9 +107,7 @@ internal sealed unsafe class GroupShader : IDisposable
 
     public GroupShader()
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
-        // A shader that fails to build comes back as the built-in one.
-        if (!IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The group shader did not compile.");
+        Shader = FrameUniforms.Load(VertexSource, FragmentSource, "group");
         locBones = GetShaderLocation(Shader, "bones");
         locBase = GetShaderLocation(Shader, "partBase");
         locTint = GetShaderLocation(Shader, "partTint");

@@ -100,9 +100,7 @@ internal sealed class LitShader : IDisposable
 
     public LitShader()
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
-        // A shader that fails to build comes back as the built-in one.
-        if (!IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The surface shader did not compile.");
+        Shader = FrameUniforms.Load(VertexSource, FragmentSource, "surface");
         locBase = GetShaderLocation(Shader, "baseColor");
         locTint = GetShaderLocation(Shader, "tint");
         locFlags = GetShaderLocation(Shader, "flags");
