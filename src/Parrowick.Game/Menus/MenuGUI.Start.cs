@@ -82,6 +82,9 @@ public partial class MenuGUI
         }
         else if (StaticVars.fromPTime) panel = penaltyTimeLevelsPanel;
         if (panel is null) return;
+        // A return flag asks for its ladder once: a later visit (Home from a practice mode, which
+        // sets none of them) opens the main menu, not the ladder of a level left long ago.
+        StaticVars.fromGKSave = StaticVars.fromGKTime = StaticVars.fromPSave = StaticVars.fromPTime = false;
         Hide(MainMenuPanel);
         Show(panel);
     }

@@ -4,6 +4,7 @@ using Parrowick.Engine.Input;
 using Parrowick.Engine.Storage;
 using Parrowick.Game;
 using Parrowick.Game.Art.Flags;
+using Parrowick.Game.Menus;
 using Parrowick.Tests.UI;
 using static Parrowick.Tests.Menus.MenuFixture;
 
@@ -93,6 +94,26 @@ public class MenuStartTests
         host.TapKey(Key.Escape);
         Assert.Equal("LevelsPanel", ShownPanels());
         host.TapKey(Key.Escape);
+        Assert.Equal("MainMenuPanel", ShownPanels());
+    }
+
+    [Fact]
+    public void A_ladder_reopened_after_a_level_is_not_reopened_when_a_practice_mode_goes_home()
+    {
+        using var host = OpenReturning(() => StaticVars.fromPSave = true);
+        Assert.Equal("Penalty Challenge ModePanel", ShownPanels());
+        host.TapKey(Key.Escape);
+        host.TapKey(Key.Escape);
+
+        host.ClickControl("PracticeButton");
+        host.ClickControl("GKPracticeToggle");
+        host.ClickControl("GKPSM Button");
+        Assert.Equal(6, SceneIndex);
+        host.ClickControl("OKButton");
+        host.ClickControl("PauseButton");
+        host.ClickControl("HomeButton");
+        Assert.True(host.RunUntil(() => SceneIndex == 1 && MenuGUI.instance is not null, 5));
+        host.Step();
         Assert.Equal("MainMenuPanel", ShownPanels());
     }
 
