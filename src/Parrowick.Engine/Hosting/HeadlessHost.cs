@@ -79,6 +79,16 @@ public sealed class HeadlessHost : IDisposable
         KeyUp(key); Step();
     }
 
+    /// <summary>
+    /// Presses and releases a key inside one frame's poll, as a window reports a tap shorter than
+    /// a frame, and runs that frame.
+    /// </summary>
+    public void TapKeyWithinFrame(Key key)
+    {
+        platform.QuickTaps.Add(key);
+        Step();
+    }
+
     /// <summary>Press at <paramref name="from"/>, move in <paramref name="steps"/> frames to <paramref name="to"/>, release.</summary>
     public void Swipe(Vector2 from, Vector2 to, int steps = 6)
     {
@@ -106,6 +116,7 @@ public sealed class HeadlessHost : IDisposable
         public Vector2 Pointer;
         public bool Button;
         public readonly HashSet<Key> Keys = new();
+        public readonly HashSet<Key> QuickTaps = new();
         private readonly Key[] allKeys = Enum.GetValues<Key>();
 
         public (int Width, int Height) SurfaceSize => (Width, Height);
@@ -114,7 +125,9 @@ public sealed class HeadlessHost : IDisposable
         {
             state.SetPointer(Pointer);
             state.SetButton(Button);
+            foreach (var k in QuickTaps) state.SetKey(k, true);
             foreach (var k in allKeys) state.SetKey(k, Keys.Contains(k));
+            QuickTaps.Clear();
         }
 
         public void Draw(Scene scene) { }

@@ -11,7 +11,9 @@ public sealed class InputState
 {
     private readonly bool[] keysHeld = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] keysPrev = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] keysPressedLatch = new bool[Enum.GetValues<Key>().Length];
+    // Down at some moment of this frame's poll: a key pressed and released between two polls
+    // (a quick tap) is then both pressed and released in this frame.
+    private readonly bool[] keysDownInPoll = new bool[Enum.GetValues<Key>().Length];
 
     /// <summary>Pointer position in pixels, origin bottom left, y up.</summary>
     public Vector2 Pointer { get; private set; }
@@ -28,7 +30,7 @@ public sealed class InputState
         PreviousPointer = Pointer;
         ButtonWasHeld = ButtonHeld;
         Array.Copy(keysHeld, keysPrev, keysHeld.Length);
-        Array.Clear(keysPressedLatch);
+        Array.Clear(keysDownInPoll);
         pressLatch = releaseLatch = false;
     }
 
@@ -51,9 +53,10 @@ public sealed class InputState
         pressLatch = releaseLatch = false;
     }
 
+    /// <summary>Host side: a key's state; may be called more than once a frame (down, then up for a tap shorter than a frame).</summary>
     public void SetKey(Key key, bool held)
     {
-        if (held && !keysHeld[(int)key]) keysPressedLatch[(int)key] = true;
+        if (held) keysDownInPoll[(int)key] = true;
         keysHeld[(int)key] = held;
     }
 
@@ -65,12 +68,15 @@ public sealed class InputState
     }
 
     public bool KeyHeld(Key key) => keysHeld[(int)key];
-    public bool KeyPressed(Key key) => keysPressedLatch[(int)key] || (keysHeld[(int)key] && !keysPrev[(int)key]);
-    public bool KeyReleased(Key key) => !keysHeld[(int)key] && keysPrev[(int)key];
+    /// <summary>Down at some moment of this frame, up in the last one.</summary>
+    public bool KeyPressed(Key key) => keysDownInPoll[(int)key] && !keysPrev[(int)key];
+
+    /// <summary>Up now, and down in the last frame or earlier in this one (a tap shorter than a frame).</summary>
+    public bool KeyReleased(Key key) => !keysHeld[(int)key] && (keysPrev[(int)key] || keysDownInPoll[(int)key]);
 
     public void Clear()
     {
-        Array.Clear(keysHeld); Array.Clear(keysPrev); Array.Clear(keysPressedLatch);
+        Array.Clear(keysHeld); Array.Clear(keysPrev); Array.Clear(keysDownInPoll);
         Pointer = PreviousPointer = Vector2.Zero;
         ButtonHeld = ButtonWasHeld = ButtonPressed = ButtonReleased = pressLatch = releaseLatch = false;
     }

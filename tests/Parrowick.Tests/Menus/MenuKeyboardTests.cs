@@ -104,6 +104,22 @@ public class MenuKeyboardTests
     }
 
     [Fact]
+    public void Keys_tapped_quicker_than_a_frame_go_back_and_ask_to_delete_like_longer_presses()
+    {
+        using var host = OpenReturning();
+        host.ClickControl("LevelsButton");
+        host.ClickControl("PLSMLadderButton");
+        var steps = new List<string>();
+        foreach (var key in new[] { Key.Escape, Key.Escape, Key.Delete, Key.Escape })
+        {
+            host.TapKeyWithinFrame(key);
+            host.Step();
+            steps.Add(ShownPanels());
+        }
+        Assert.Equal(new[] { "LevelsPanel", "MainMenuPanel", "MainMenuPanel,DeletePanel", "MainMenuPanel" }, steps);
+    }
+
+    [Fact]
     public void Nothing_answers_the_back_key_or_Delete_while_a_mode_is_loading()
     {
         using var host = OpenReturning();
