@@ -108,16 +108,7 @@ public sealed class ModeAutoplayDriver : Component
         return null;
     }
 
-    // Press in one frame, release in the next, at the middle of the control.
-    private static IEnumerator Click(UiRect rect)
-    {
-        var pointer = Runtime.Current!.PointerScript;
-        pointer.Press(rect.ScreenRect.Center);
-        yield return null;
-        pointer.Release();
-        yield return null;
-        pointer.Stop();
-    }
+    private static IEnumerator Click(UiRect rect) => ScriptedPointer.Click(rect);
 
     // One swipe through the pointer, then frames until the judge decides.
     private IEnumerator ShootOnce(Shoot kick, PlayScreen play)
@@ -132,17 +123,7 @@ public sealed class ModeAutoplayDriver : Component
             yield break;
         }
         var before = decided;
-        var pointer = Runtime.Current!.PointerScript;
-        pointer.Press(swipe.Begin);
-        yield return null;
-        for (var i = 1; i <= swipe.Frames; i++)
-        {
-            pointer.Move(swipe.At(i));
-            yield return null;
-        }
-        pointer.Release();
-        yield return null;
-        pointer.Stop();
+        yield return ScriptedPointer.Swipe(swipe);
         var waited = 0f;
         while (decided == before && waited < DecisionTimeout)
         {

@@ -82,18 +82,8 @@ public sealed partial class TournamentAutoplay
     {
         var target = new Vector3(Range(-3.3f, 3.3f), Range(0.25f, 2.3f), 0f);
         if (CameraManager.share?._cameraMainComponent is not { } camera || SwipePlanner.Plan(kick, camera, target) is not { } swipe) yield break;
-        var pointer = Runtime.Current!.PointerScript;
-        pointer.Press(swipe.Begin);
-        yield return null;
-        for (var i = 1; i <= swipe.Frames; i++)
-        {
-            pointer.Move(swipe.At(i));
-            yield return null;
-        }
-        pointer.Release();
-        yield return null;
-        yield return null;
-        pointer.Stop();
+        var hand = ScriptedPointer.Swipe(swipe);
+        while (hand.MoveNext()) yield return null;
         var since = Clock.Time;
         while (!match.IsDestroyed && match._count == turn)
         {

@@ -98,7 +98,11 @@ public sealed partial class TournamentAutoplay
     public static int RegisterScripted(SceneCatalog catalog, int matches, int seed)
     {
         Rng.Seed(seed);
-        var player = new TournamentAutoplay(matches, seed);
+        // In the window each screen stays a little longer, and each kind of moment is named once on
+        // the console ("moment bracket-stage1"), so pictures can be taken of them.
+        var player = new TournamentAutoplay(matches, seed) { lookFor = 1.5 };
+        var named = new HashSet<string>();
+        player.Moment = name => { if (named.Add(name)) Console.WriteLine("moment " + name); };
         player.Wrap(catalog);
         player.Finished += () =>
         {
@@ -206,12 +210,8 @@ public sealed partial class TournamentAutoplay
     private static IEnumerable<object?> Click(SceneObject control)
     {
         if (control.GetComponent<UiRect>() is not { } rect) yield break;
-        var pointer = Runtime.Current!.PointerScript;
-        pointer.Press(rect.ScreenRect.Center);
-        yield return null;
-        pointer.Release();
-        yield return null;
-        pointer.Stop();
+        var click = ScriptedPointer.Click(rect);
+        while (click.MoveNext()) yield return null;
     }
 
     private static IEnumerator WaitRealSeconds(double seconds)

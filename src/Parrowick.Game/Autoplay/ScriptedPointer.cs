@@ -1,0 +1,39 @@
+using System.Collections;
+using Parrowick.Engine;
+using Parrowick.Engine.UI;
+
+namespace Parrowick.Game.Autoplay;
+
+/// <summary>
+/// The autoplays' hand on the runtime's scripted pointer: each step is one frame, as a person's
+/// press, movement and release are, so the UI and the kick see them through the ordinary input.
+/// </summary>
+public static class ScriptedPointer
+{
+    /// <summary>Press in one frame, release in the next, at the middle of <paramref name="rect"/>.</summary>
+    public static IEnumerator Click(UiRect rect)
+    {
+        var pointer = Runtime.Current!.PointerScript;
+        pointer.Press(rect.ScreenRect.Center);
+        yield return null;
+        pointer.Release();
+        yield return null;
+        pointer.Stop();
+    }
+
+    /// <summary>Press at the swipe's start, one position per frame along it, release, then the pointer back to the device.</summary>
+    public static IEnumerator Swipe(SwipePlanner.Swipe swipe)
+    {
+        var pointer = Runtime.Current!.PointerScript;
+        pointer.Press(swipe.Begin);
+        yield return null;
+        for (var i = 1; i <= swipe.Frames; i++)
+        {
+            pointer.Move(swipe.At(i));
+            yield return null;
+        }
+        pointer.Release();
+        yield return null;
+        pointer.Stop();
+    }
+}
