@@ -42,10 +42,6 @@ public static class BracketPanel
             if (c < 3) MenuKit.Caption(page, "ColumnRight" + c, columns[c], MenuKit.Centre, new Vector2(w, 26), new Vector2(-ColumnX[c], 240));
         }
 
-        var qf = Group(page, "QuaterFinalPanel");
-        var sf = Group(page, "SemiFinalPanel");
-        var fin = Group(page, "FinalPanel");
-
         var slots = new UiImage[26];
         var player = new List<UiImage>();
         var goalText = new UiText[22];
@@ -64,15 +60,21 @@ public static class BracketPanel
         scores[0] = Score(page, "ScoreL16Me", ColumnX[0], 175f, 0);
         scores[1] = Score(page, "ScoreL16Them", ColumnX[0], 127f, 0);
 
+        // The later stages draw over the last 16, so their results sit on its plates.
+        var qf = Group(page, "QuaterFinalPanel");
+        var sf = Group(page, "SemiFinalPanel");
+        var fin = Group(page, "FinalPanel");
+
         // Quarter-finals at the middle of each pair of last-16 matches.
         float[] qfY = [151f, 36f, -79f, -194f];
-        player.Add(Flag(qf, "PlayerQF", ColumnX[1], qfY[0], true));
+        var qfGap = qfY[0] - qfY[1];
+        player.Add(Flag(qf, "PlayerQF", ColumnX[1], qfY[0], true, qfGap));
         slots[15] = Flag(qf, "Slot15", ColumnX[1], qfY[1], false);
-        slots[16] = Flag(qf, "Slot16", ColumnX[1], qfY[2], true);
+        slots[16] = Flag(qf, "Slot16", ColumnX[1], qfY[2], true, qfGap);
         slots[17] = Flag(qf, "Slot17", ColumnX[1], qfY[3], false);
-        slots[19] = Flag(qf, "Slot19", -ColumnX[1], qfY[0], true);
+        slots[19] = Flag(qf, "Slot19", -ColumnX[1], qfY[0], true, qfGap);
         slots[20] = Flag(qf, "Slot20", -ColumnX[1], qfY[1], false);
-        slots[21] = Flag(qf, "Slot21", -ColumnX[1], qfY[2], true);
+        slots[21] = Flag(qf, "Slot21", -ColumnX[1], qfY[2], true, qfGap);
         slots[22] = Flag(qf, "Slot22", -ColumnX[1], qfY[3], false);
         scores[2] = Score(qf, "ScoreQFMe", ColumnX[1], qfY[0], 0);
         scores[3] = Score(qf, "ScoreQFThem", ColumnX[1], qfY[1], 0);
@@ -86,9 +88,10 @@ public static class BracketPanel
 
         // Semi-finals.
         float[] sfY = [93.5f, -136.5f];
-        player.Add(Flag(sf, "PlayerSF", ColumnX[2], sfY[0], true));
+        var sfGap = sfY[0] - sfY[1];
+        player.Add(Flag(sf, "PlayerSF", ColumnX[2], sfY[0], true, sfGap));
         slots[18] = Flag(sf, "Slot18", ColumnX[2], sfY[1], false);
-        slots[23] = Flag(sf, "Slot23", -ColumnX[2], sfY[0], true);
+        slots[23] = Flag(sf, "Slot23", -ColumnX[2], sfY[0], true, sfGap);
         slots[24] = Flag(sf, "Slot24", -ColumnX[2], sfY[1], false);
         scores[4] = Score(sf, "ScoreSFMe", ColumnX[2], sfY[0], 0);
         scores[5] = Score(sf, "ScoreSFThem", ColumnX[2], sfY[1], 0);
@@ -105,8 +108,8 @@ public static class BracketPanel
         }
 
         // The final.
-        player.Add(Flag(fin, "PlayerFinal", ColumnX[3], -26f, true));
-        slots[25] = Flag(fin, "Slot25", -ColumnX[3], -26f, true);
+        player.Add(Flag(fin, "PlayerFinal", ColumnX[3], -26f, true, 0f));
+        slots[25] = Flag(fin, "Slot25", -ColumnX[3], -26f, true, 0f);
         MenuKit.Caption(fin, "Versus", "v", MenuKit.Centre, new Vector2(30, 30), new Vector2(0, -26));
         goalText[10] = Score(fin, "Won10", -ColumnX[2], sfY[0], 1);
         goalText[21] = Score(fin, "Lost10", -ColumnX[2], sfY[1], 1);
@@ -169,15 +172,15 @@ public static class BracketPanel
         return o;
     }
 
-    // A flag on a small dark plate; the first of a pair gets the plate that spans both.
-    private static UiImage Flag(SceneObject parent, string name, float x, float y, bool firstOfPair)
+    // A flag; the first of a pair gets the dark plate that spans both (the second <paramref name="gap"/> below it).
+    private static UiImage Flag(SceneObject parent, string name, float x, float y, bool firstOfPair, float gap = 48f)
     {
         if (firstOfPair)
         {
             var plate = new SceneObject(name + "Match", parent).AddComponent<UiImage>();
             plate.Color = UiStyle.CardFill with { W = 0.8f };
             plate.CornerRadius = 10f;
-            plate.Rect.Place(MenuKit.Centre, new Vector2(FlagWidth + 50f, 48f + FlagHeight + 12f), new Vector2(x, y - 24f));
+            plate.Rect.Place(MenuKit.Centre, new Vector2(FlagWidth + 50f, gap + FlagHeight + 12f), new Vector2(x, y - gap / 2f));
         }
         var img = MenuKit.Picture(parent, name, null, MenuKit.Centre, new Vector2(FlagWidth, FlagHeight), new Vector2(x + 20f * Math.Sign(x), y));
         img.PreserveAspect = false;

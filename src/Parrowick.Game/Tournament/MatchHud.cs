@@ -16,7 +16,7 @@ namespace Parrowick.Game.Tournament;
 public sealed class MatchHud
 {
     public UiImage PlayerFlag = null!, OpponentFlag = null!;
-    public UiText GoalsMe = null!, GoalsAI = null!, Duel = null!, ShooterLevel = null!, ResultText = null!;
+    public UiText GoalsMe = null!, GoalsAI = null!, Duel = null!, ShooterLevel = null!, ResultText = null!, ResultScore = null!;
     public UiButton LevelDown = null!, LevelUp = null!, Next = null!, Restart = null!;
     public SceneObject ShooterTurn = null!, KeeperTurn = null!, ResultPanel = null!;
 
@@ -93,8 +93,9 @@ public sealed class MatchHud
         var card = ModeStyle.CardOn(overlay.Owner, new Vector2(640, 340));
         ResultText = ModeStyle.Title(card.Owner, SimpleMatchLogic.WinText, UiStyle.Gold, 50f);
         ResultText.Owner.Name = "ResultText";
-        var info = ModeStyle.Text("ResultInfo", card.Owner, "", 26f, ModeStyle.Body);
-        info.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(580, 60), new Vector2(0, 10));
+        ResultScore = ModeStyle.Text("ResultScore", card.Owner, "", 34f, ModeStyle.Body, bold: true);
+        ResultScore.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(580, 60), new Vector2(0, 10));
+        ResultScore.ShrinkToFit = true;
         Next = ModeStyle.Button("NextButton", card.Owner, "NEXT", ButtonKind.Primary, MenuKit.Bottom, new Vector2(220, 72), new Vector2(-120, 34), Key.Enter);
         Next.FocusFirst = true;
         Restart = ModeStyle.Button("RestartButton", card.Owner, "RESTART", ButtonKind.Secondary, MenuKit.Bottom, new Vector2(220, 72), new Vector2(120, 34), Key.R);

@@ -88,6 +88,7 @@ public static class MatchScene
         match.textResult = hud.ResultText;
         match.panelResult = hud.ResultPanel;
         match.nextButton = hud.Next.Owner;
+        match.textResultScore = hud.ResultScore;
         match.GKScenePlayer = striker;
         match.parentObject = kick.playerPos;
         match.rootObject = parts.Shooter;

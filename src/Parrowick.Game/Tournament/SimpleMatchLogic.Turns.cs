@@ -132,6 +132,15 @@ public sealed partial class SimpleMatchLogic
             OnClick_RestartGame();
             draw = true;
         }
+        if (textResultScore is not null)
+            textResultScore.Text = draw ? "A fresh match of five duels starts now" : $"You {_countGoalMe} : {_countGoalAI} Them";
+        if (!draw && WorldCupArrays.instance is { } arrays)
+        {
+            // Play is over: no dive buttons or turn captions under the result.
+            arrays.DisableArray(arrays.enemyThings);
+            arrays.DisableArray(arrays.playerThings);
+            if (GoalKeeperHorizontalFly.share is { } fly) fly.IsAIControl = true;
+        }
         panelResult?.SetActive(true);
         textResult?.Owner.SetActive(true);
         nextButton?.SetActive(!draw);

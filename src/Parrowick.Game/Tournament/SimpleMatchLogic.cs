@@ -35,6 +35,8 @@ public sealed partial class SimpleMatchLogic : Component
     public SceneObject? panelResult;
     /// <summary>The result panel's Next control: hidden on a draw, whose match is played again.</summary>
     public SceneObject? nextButton;
+    /// <summary>The final score under the result message.</summary>
+    public UiText? textResultScore;
 
     /// <summary>Duels per match (each duel is two turns).</summary>
     public int maxTurn = 5;
