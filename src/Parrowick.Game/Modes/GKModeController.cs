@@ -47,6 +47,14 @@ public abstract class GKModeController : Component, AdInterface
     /// <summary>The continuation after an interstitial (or in its place): the panel of the result just reached.</summary>
     public abstract void adInterface();
 
+    /// <summary>The OK controls' common step: play runs and the pause banner and the interstitial's banner go.</summary>
+    protected static void PlayOn()
+    {
+        Clock.TimeScale = 1f;
+        PlayAds.DestroyBannerAd();
+        PlayAds.DestroyInterstitialAd();
+    }
+
     /// <summary>Freezes play.</summary>
     public void StopTime() => Clock.TimeScale = 0f;
 

@@ -36,9 +36,24 @@ public abstract class GKPracticeMode : GKModeController
         once = true;
     }
 
-    /// <summary>The OK control's panels: the display back, the result panels away.</summary>
-    protected void ShowPlay()
+    /// <summary>
+    /// A result panel up with <paramref name="message"/>, the display away, and the attempt over:
+    /// the next one may get its own result and counts from 0.
+    /// </summary>
+    protected void ShowResultPanel(SceneObject? panel, UiText? label, string message)
     {
+        Show(panel, true);
+        Show(HUDPanel, false);
+        SetText(label, message);
+        once = false;
+        StaticVars.goals = 0;
+        StaticVars.defended = 0;
+    }
+
+    /// <summary>The OK control: play (again), the display back, the result panels away.</summary>
+    protected void PlayAgain()
+    {
+        PlayOn();
         Show(HUDPanel, true);
         Show(CompletePanel, false);
         Show(FailedPanel, false);

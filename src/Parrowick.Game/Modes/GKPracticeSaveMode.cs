@@ -68,36 +68,21 @@ public sealed class GKPracticeSaveMode : GKPracticeMode
 
     private void Passed()
     {
-        Show(CompletePanel, true);
-        Show(HUDPanel, false);
         toSave += 2;
         outOf += 2;
-        SetText(completedText, "Great.\n Now Defend: " + Num(toSave) + " Goals Out of: " + Num(outOf) + " Kicks");
-        once = false;
-        StaticVars.goals = 0;
-        StaticVars.defended = 0;
+        ShowResultPanel(CompletePanel, completedText, "Great.\n Now Defend: " + Num(toSave) + " Goals Out of: " + Num(outOf) + " Kicks");
     }
 
-    private void Lost()
-    {
-        Show(FailedPanel, true);
-        Show(HUDPanel, false);
-        SetText(failedText, "Aww Snap!\n Defend: " + Num(toSave) + " Goals Out of: " + Num(outOf) + "Kicks");
-        StaticVars.goals = 0;
-        StaticVars.defended = 0;
-        once = false;
-    }
+    private void Lost() =>
+        ShowResultPanel(FailedPanel, failedText, "Aww Snap!\n Defend: " + Num(toSave) + " Goals Out of: " + Num(outOf) + "Kicks");
 
     public override void adInterface() => PracticeResultAfterAd(freezeNow: true);
 
     /// <summary>The OK control of the briefing and result panels: play (again).</summary>
     public void OKButton()
     {
-        Clock.TimeScale = 1f;
         StaticVars.defended = 0;
-        PlayAds.DestroyBannerAd();
-        PlayAds.DestroyInterstitialAd();
-        ShowPlay();
+        PlayAgain();
     }
 
     public void Pause()

@@ -74,27 +74,22 @@ public sealed class GKPracticeTimeMode : GKPracticeMode
 
     private void Passed()
     {
-        Show(CompletePanel, true);
-        Show(HUDPanel, false);
         PracticeTargets.Raise(PracticeMode.GoalkeeperTime);
-        toSave = PrefsStore.GetInt(PrefsKeys.GKPracticeToSave);
-        timer = PrefsStore.GetFloat(PrefsKeys.GKPracticeTimer);
-        SetText(completedText, "WoW.\n Now let's defend: " + Num(toSave) + " Goals in: " + Num(timer) + " seconds");
-        once = false;
-        StaticVars.goals = 0;
-        StaticVars.defended = 0;
+        ReadTargets();
+        ShowResultPanel(CompletePanel, completedText, "WoW.\n Now let's defend: " + Num(toSave) + " Goals in: " + Num(timer) + " seconds");
     }
 
     private void Lost()
     {
-        Show(FailedPanel, true);
-        Show(HUDPanel, false);
+        ReadTargets();
+        ShowResultPanel(FailedPanel, failedText, "Aww Snap!\n Let's defend: " + Num(toSave) + " Goals in: " + Num(timer) + " seconds");
+    }
+
+    // The stored targets of the next attempt.
+    private void ReadTargets()
+    {
         toSave = PrefsStore.GetInt(PrefsKeys.GKPracticeToSave);
         timer = PrefsStore.GetFloat(PrefsKeys.GKPracticeTimer);
-        SetText(failedText, "Aww Snap!\n Let's defend: " + Num(toSave) + " Goals in: " + Num(timer) + " seconds");
-        StaticVars.goals = 0;
-        StaticVars.defended = 0;
-        once = false;
     }
 
     public override void adInterface() => PracticeResultAfterAd(freezeNow: false);
@@ -102,10 +97,7 @@ public sealed class GKPracticeTimeMode : GKPracticeMode
     /// <summary>The OK control of the briefing and result panels: play (again).</summary>
     public void OKButton()
     {
-        Clock.TimeScale = 1f;
-        PlayAds.DestroyBannerAd();
-        PlayAds.DestroyInterstitialAd();
-        ShowPlay();
+        PlayAgain();
     }
 
     protected override void OnDestroyed()

@@ -8,26 +8,14 @@ namespace Parrowick.Game;
 /// saves out of <see cref="MenuGUI.OutofSaveGKSM"/> shots, decided once every shot has been
 /// taken. A pass opens the next level. Online, the result waits for an interstitial.
 /// </summary>
-public sealed class SaveModeLevelsController : GKModeController
+public sealed class SaveModeLevelsController : GKLevelsController
 {
     public static SaveModeLevelsController? instance;
 
-    public SceneObject? completePanel, failedPanel;
-    /// <summary>Message labels of the two result panels: the saves made against the saves asked.</summary>
-    public UiText? completeText, failedText;
-    /// <summary>Briefing.</summary>
-    public UiText? infoText;
-    /// <summary>Saves so far.</summary>
-    public UiText? saved;
     /// <summary>Shots taken so far.</summary>
     public UiText? shotsDone;
 
-    // A visit gets one verdict: later turn ends must not judge (and announce an advertisement) again.
-    private bool decided;
     private int shownSaves = -1, shownShots = -1;
-
-    /// <summary>The level has been judged in this visit.</summary>
-    public bool Decided => decided;
 
     protected override void OnCreated() => instance = this;
 
@@ -53,34 +41,17 @@ public sealed class SaveModeLevelsController : GKModeController
     public void CheckAIPlayedShots()
     {
         if (decided || StaticVars.shots < MenuGUI.OutofSaveGKSM) return;
-        decided = true;
         var passed = StaticVars.defended >= MenuGUI.saveGoalsGKSM;
-        SetText(passed ? completeText : failedText, passed
+        GiveVerdict(passed, passed
             ? Num(StaticVars.defended) + " saves out of " + Num(StaticVars.shots) + " shots.\nLevel passed!"
-            : Num(StaticVars.defended) + " of " + Num(MenuGUI.saveGoalsGKSM) + " saves in " + Num(MenuGUI.OutofSaveGKSM) + " shots.\nTry it again!");
-        if (passed) LevelUnlock.LevelPassed(LevelLadder.GoalkeeperSave);
-        Route(passed, true);
-        Show(adLoadingPanel, true);
-        if (!IsOnline())
-        {
-            Route(passed, false);
-            Show(adLoadingPanel, false);
-            Show(passed ? completePanel : failedPanel, true);
-            StopTimeSoon(this);
-            return;
-        }
-        ShowAdSoon();
-        Clock.TimeScale = 0f;
+            : Num(StaticVars.defended) + " of " + Num(MenuGUI.saveGoalsGKSM) + " saves in " + Num(MenuGUI.OutofSaveGKSM) + " shots.\nTry it again!",
+            LevelLadder.GoalkeeperSave, announceFailure: true, freezeOfflineAtOnce: false);
     }
-
-    public override void adInterface() => LevelResultAfterAd(completePanel, failedPanel);
 
     /// <summary>The briefing's OK control: play.</summary>
     public void OKButton()
     {
-        Clock.TimeScale = 1f;
-        PlayAds.DestroyBannerAd();
-        PlayAds.DestroyInterstitialAd();
+        PlayOn();
     }
 
     protected override void OnDestroyed()

@@ -24,47 +24,37 @@ public static partial class GoalkeeperScene
             case GoalkeeperMode.PracticeSave:
             {
                 var c = host.AddComponent<GKPracticeSaveMode>();
-                (c.CompletePanel, c.FailedPanel, c.HUDPanel, c.PausePanel, c.infoBG) = (s.CompletePanel, s.FailedPanel, s.HudPanel, s.PausePanel, s.Briefing);
-                (c.completedText, c.failedText, c.infotext) = (s.CompleteText, s.FailedText, s.InfoText);
+                c.infotext = s.InfoText;
                 c.shotText = s.SavesLabel;
                 c.defendedText = s.GoalsLabel;
-                WirePractice(s, c.OKButton);
+                WirePractice(c, s, c.OKButton);
                 controller = c;
                 break;
             }
             case GoalkeeperMode.PracticeTime:
             {
                 var c = host.AddComponent<GKPracticeTimeMode>();
-                (c.CompletePanel, c.FailedPanel, c.HUDPanel, c.PausePanel, c.infoBG) = (s.CompletePanel, s.FailedPanel, s.HudPanel, s.PausePanel, s.Briefing);
-                (c.completedText, c.failedText, c.infoText) = (s.CompleteText, s.FailedText, s.InfoText);
+                c.infoText = s.InfoText;
                 c.defendedText = s.SavesLabel;
                 c.timeText = s.ClockLabel;
                 ShowGoals(host, s.GoalsLabel);
-                WirePractice(s, c.OKButton);
+                WirePractice(c, s, c.OKButton);
                 controller = c;
                 break;
             }
             case GoalkeeperMode.SaveLevels:
             {
                 var c = host.AddComponent<SaveModeLevelsController>();
-                (c.completePanel, c.failedPanel, c.infoText) = (s.CompletePanel, s.FailedPanel, s.InfoText);
-                c.saved = s.SavesLabel;
                 c.shotsDone = s.ShotsLabel;
-                ShowGoals(host, s.GoalsLabel);
-                s.BriefingOk.Clicked += c.OKButton;
-                (c.completeText, c.failedText) = (s.CompleteText, s.FailedText);
+                WireLevels(c, host, s, c.OKButton);
                 controller = c;
                 break;
             }
             default:
             {
                 var c = host.AddComponent<TimeModeLevelsController>();
-                (c.completePanel, c.failedPanel, c.infoText) = (s.CompletePanel, s.FailedPanel, s.InfoText);
-                c.saved = s.SavesLabel;
                 c.timeRemaining = s.ClockLabel;
-                ShowGoals(host, s.GoalsLabel);
-                s.BriefingOk.Clicked += c.OKButton;
-                (c.completeText, c.failedText) = (s.CompleteText, s.FailedText);
+                WireLevels(c, host, s, c.OKButton);
                 controller = c;
                 break;
             }
@@ -77,9 +67,11 @@ public static partial class GoalkeeperScene
         return controller;
     }
 
-    // Practice: OK plays the next attempt; Home goes to the main menu.
-    private static void WirePractice(ModeScreen s, Action ok)
+    // Practice: the panels, and OK plays the next attempt; Home goes to the main menu.
+    private static void WirePractice(GKPracticeMode c, ModeScreen s, Action ok)
     {
+        (c.CompletePanel, c.FailedPanel, c.HUDPanel, c.PausePanel, c.infoBG) = (s.CompletePanel, s.FailedPanel, s.HudPanel, s.PausePanel, s.Briefing);
+        (c.completedText, c.failedText) = (s.CompleteText, s.FailedText);
         s.BriefingOk.Clicked += ok;
         if (s.CompleteOk is not null) s.CompleteOk.Clicked += ok;
         if (s.FailedOk is not null) s.FailedOk.Clicked += ok;
@@ -107,6 +99,16 @@ public static partial class GoalkeeperScene
     {
         button.ClearClicked();
         button.Clicked += action;
+    }
+
+    // Levels: the result panels and labels, the saves counter, the goals-let-in label; OK plays.
+    private static void WireLevels(GKLevelsController c, SceneObject host, ModeScreen s, Action ok)
+    {
+        (c.completePanel, c.failedPanel, c.infoText) = (s.CompletePanel, s.FailedPanel, s.InfoText);
+        c.saved = s.SavesLabel;
+        ShowGoals(host, s.GoalsLabel);
+        s.BriefingOk.Clicked += ok;
+        (c.completeText, c.failedText) = (s.CompleteText, s.FailedText);
     }
 
     private static void ShowGoals(SceneObject host, UiText? label)
