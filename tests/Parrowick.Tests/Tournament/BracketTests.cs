@@ -163,4 +163,29 @@ public class BracketTests
             Assert.All(draw, t => Assert.InRange(t, 0, 31));
         }
     }
+
+    [Fact]
+    public void Next_online_waits_for_the_interstitial_and_its_close_starts_the_match()
+    {
+        using var host = Game.Ads.AdsKit.Start(1, settings =>
+        {
+            settings.ConsentAnswer = "granted";
+            settings.Ads.Interstitial.LoadDelaySeconds = 0;
+            settings.Ads.InterstitialCountdownSeconds = 0;
+            PrefsStore.SetInt(PrefsKeys.FirstTimer, 1);
+            PrefsStore.SetInt(PrefsKeys.PlayerTeam, 1);
+            PrefsStore.SetInt(PrefsKeys.CanRequest, 1);
+        });
+        Assert.True(host.RunUntil(() => InterstitialAdClass.instance?.IsInterstitialLoaded() == true, 5), "no interstitial was loaded");
+        host.ClickControl("WorldCupButton");
+        host.ClickControl("NextButton");
+        Assert.True(IsShown("loadingImgPanel"));
+        host.RunSeconds(2.0);
+        Assert.Null(Parrowick.Game.Ads.Sdk.HouseAds.Showing);
+        Assert.True(host.RunUntil(() => Runtime.CurrentScene.Find("AdClose") is not null, 3), "the interstitial did not show");
+        Assert.Equal(1, SceneIndex);
+        host.ClickControl("AdClose");
+        Assert.True(host.RunUntil(() => SceneIndex == 9, 3));
+        Assert.NotNull(Runtime.CurrentScene.FindComponent<SimpleMatchLogic>());
+    }
 }
