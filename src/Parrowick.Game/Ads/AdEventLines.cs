@@ -1,12 +1,71 @@
 using Parrowick.Engine;
 using Parrowick.Engine.Storage;
+using Parrowick.Game.Ads.Consent;
 using Parrowick.Game.Ads.Sdk;
 
 namespace Parrowick.Game;
 
-/// <summary>The log lines (and optional status words) both ad services attach to their ads' events.</summary>
+/// <summary>
+/// What the ad objects share: whether ads may be requested, the requests and their log lines,
+/// and the log lines (and optional status words) attached to their ads' events.
+/// </summary>
 internal static class AdEventLines
 {
+    /// <summary>Ads may be requested: consent allows them, or the stored request flag is 1.</summary>
+    public static bool MayRequestAds() => ConsentService.CanRequestAds() || PrefsStore.GetInt(PrefsKeys.CanRequest) == 1;
+
+    /// <summary>A request carrying the product's keyword.</summary>
+    public static AdRequest KeywordRequest() => new AdRequest().WithKeyword(ProductSettings.Current.RequestKeyword);
+
+    /// <summary>Requests a rewarded video; <paramref name="loaded"/> gets it (a failed load gives none, silently).</summary>
+    public static void LoadRewarded(string unitId, Action<RewardedAd> loaded) =>
+        RewardedAd.Load(unitId, KeywordRequest(), (ad, _) => { if (ad is not null) loaded(ad); });
+
+    /// <summary>Requests an interstitial; <paramref name="loaded"/> gets it (a failed load gives none, silently).</summary>
+    public static void LoadInterstitial(string unitId, Action<InterstitialAd> loaded) =>
+        InterstitialAd.Load(unitId, KeywordRequest(), (ad, _) => { if (ad is not null) loaded(ad); });
+
+    /// <summary>
+    /// Requests an app-open ad (no keyword) with its log lines; a failure is also told to
+    /// <paramref name="issue"/> as "Error: …", a success goes to <paramref name="loaded"/>.
+    /// </summary>
+    public static void LoadAppOpen(string unitId, AdOrientation orientation, Action<string> issue, Action<AppOpenAd> loaded)
+    {
+        Log.Info("Loading the app open ad.");
+        AppOpenAd.Load(unitId, orientation, new AdRequest(), (ad, error) =>
+        {
+            if (ad is null)
+            {
+                Log.Error("app open ad failed to load an ad with error : " + error);
+                issue("Error: " + error);
+                return;
+            }
+            Log.Info("App open ad loaded with response : " + ad.GetResponseInfo());
+            loaded(ad);
+        });
+    }
+
+    /// <summary>
+    /// Shows an interstitial that returns to the main menu panel when it closes; with none ready,
+    /// an error line and <paramref name="reload"/>. <paramref name="word"/> gets one word per event when given.
+    /// </summary>
+    public static void ShowMenuInterstitial(InterstitialAd? ad, Action<string>? word, SceneObject? exitPanel, SceneObject? mainMenuPanel, Action reload)
+    {
+        if (ad is null || !ad.CanShowAd())
+        {
+            Log.Error("Interstitial ad is not ready yet.");
+            reload();
+            return;
+        }
+        ListenToInterstitial(ad, word, reload, () =>
+        {
+            SetActive(exitPanel, false);
+            SetActive(mainMenuPanel, true);
+            reload();
+        }, reload);
+        ad.Show();
+    }
+
     /// <summary>Banner events: a log line each, and <paramref name="label"/> gets the status text when given.</summary>
     public static void ListenToBanner(BannerView view, Action<string>? label = null)
     {

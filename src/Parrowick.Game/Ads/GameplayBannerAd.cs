@@ -1,6 +1,4 @@
 using Parrowick.Engine;
-using Parrowick.Engine.Storage;
-using Parrowick.Game.Ads.Consent;
 using Parrowick.Game.Ads.Sdk;
 
 namespace Parrowick.Game;
@@ -28,12 +26,12 @@ public sealed class GameplayBannerAd : Component
 
     protected override void OnEnabled()
     {
-        if (Owner.ActiveInHierarchy && (ConsentService.CanRequestAds() || PrefsStore.GetInt(PrefsKeys.CanRequest) == 1))
+        if (Owner.ActiveInHierarchy && AdEventLines.MayRequestAds())
         {
             DestroyAd();
             _bannerView = new BannerView(bannerAd, AdSize.Leaderboard, AdPosition.Top);
             Log.Info("Creating banner");
-            _bannerView.LoadAd(new AdRequest().WithKeyword(ProductSettings.Current.RequestKeyword));
+            _bannerView.LoadAd(AdEventLines.KeywordRequest());
         }
         Clock.TimeScale = 0f;
     }

@@ -1,7 +1,6 @@
 using Parrowick.Engine;
 using Parrowick.Engine.Input;
 using Parrowick.Engine.Storage;
-using Parrowick.Game.Ads.Consent;
 using Parrowick.Game.Ads.Sdk;
 
 namespace Parrowick.Game;
@@ -29,7 +28,7 @@ public sealed class InterstitialAdClass : Component
         instance = this;
         interstitialAdID = ProductSettings.Current.AdUnits.Interstitial;
         bannerAd = ProductSettings.Current.TestAdUnits.Banner;
-        if (ConsentService.CanRequestAds() || PrefsStore.GetInt(PrefsKeys.CanRequest) == 1)
+        if (AdEventLines.MayRequestAds())
         {
             LoadInterstitialAd();
             CreateBannerView();
@@ -56,9 +55,8 @@ public sealed class InterstitialAdClass : Component
         Clock.TimeScale = 1f;
         interstitialAd?.Destroy();
         interstitialAd = null;
-        InterstitialAd.Load(interstitialAdID, new AdRequest().WithKeyword(ProductSettings.Current.RequestKeyword), (ad, _) =>
+        AdEventLines.LoadInterstitial(interstitialAdID, ad =>
         {
-            if (ad is null) return;
             // An answer that arrives after the scene went is released at once.
             if (IsDestroyed) ad.Destroy();
             else interstitialAd = ad;
@@ -122,7 +120,7 @@ public sealed class InterstitialAdClass : Component
     private void LoadBanner()
     {
         Log.Info("Loading banner ad.");
-        _bannerView?.LoadAd(new AdRequest().WithKeyword(ProductSettings.Current.RequestKeyword));
+        _bannerView?.LoadAd(AdEventLines.KeywordRequest());
     }
 
     /// <summary>Hides, releases and drops this object's banner, if any.</summary>

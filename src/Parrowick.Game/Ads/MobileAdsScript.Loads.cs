@@ -1,5 +1,4 @@
 using Parrowick.Engine;
-using Parrowick.Engine.Storage;
 using Parrowick.Game.Ads.Sdk;
 
 namespace Parrowick.Game;
@@ -18,10 +17,7 @@ public sealed partial class MobileAdsScript
     {
         _rewardedAd?.Destroy();
         _rewardedAd = null;
-        RewardedAd.Load(rewardedAdID, new AdRequest().WithKeyword(Keyword), (ad, _) =>
-        {
-            if (ad is not null) _rewardedAd = ad;
-        });
+        AdEventLines.LoadRewarded(rewardedAdID, ad => _rewardedAd = ad);
     }
 
     /// <summary>Un-pauses the game, drops the held interstitial and requests a new one.</summary>
@@ -30,10 +26,7 @@ public sealed partial class MobileAdsScript
         Clock.TimeScale = 1f;
         _interstitialAd?.Destroy();
         _interstitialAd = null;
-        InterstitialAd.Load(interstitialAdID, new AdRequest().WithKeyword(Keyword), (ad, _) =>
-        {
-            if (ad is not null) _interstitialAd = ad;
-        });
+        AdEventLines.LoadInterstitial(interstitialAdID, ad => _interstitialAd = ad);
     }
 
     /// <summary>Drops the held app-open ad and requests a new one (landscape, no keyword).</summary>
@@ -41,16 +34,8 @@ public sealed partial class MobileAdsScript
     {
         _appOpenAd?.Destroy();
         _appOpenAd = null;
-        Log.Info("Loading the app open ad.");
-        AppOpenAd.Load(openAdID, AdOrientation.LandscapeLeft, new AdRequest(), (ad, error) =>
+        AdEventLines.LoadAppOpen(openAdID, AdOrientation.LandscapeLeft, SetOpenAdIssue, ad =>
         {
-            if (ad is null)
-            {
-                Log.Error("app open ad failed to load an ad with error : " + error);
-                SetOpenAdIssue("Error: " + error);
-                return;
-            }
-            Log.Info("App open ad loaded with response : " + ad.GetResponseInfo());
             _appOpenAd = ad;
             RegisterEventHandlers(ad);
         });
@@ -97,23 +82,7 @@ public sealed partial class MobileAdsScript
     }
 
     /// <summary>An interstitial that returns to the main menu panel when it closes.</summary>
-    public void ShowAIAd()
-    {
-        if (_interstitialAd is null || !_interstitialAd.CanShowAd())
-        {
-            Log.Error("Interstitial ad is not ready yet.");
-            LoadInterstitialAd();
-            return;
-        }
-        var ad = _interstitialAd;
-        AdEventLines.ListenToInterstitial(ad, SetInterText, LoadInterstitialAd, () =>
-        {
-            if (ExitPanel is { IsDestroyed: false }) ExitPanel.SetActive(false);
-            if (MainMenuPanel is { IsDestroyed: false }) MainMenuPanel.SetActive(true);
-            LoadInterstitialAd();
-        }, LoadInterstitialAd);
-        ad.Show();
-    }
+    public void ShowAIAd() => AdEventLines.ShowMenuInterstitial(_interstitialAd, SetInterText, ExitPanel, MainMenuPanel, LoadInterstitialAd);
 
     private void SetInterText(string word)
     {
@@ -142,7 +111,7 @@ public sealed partial class MobileAdsScript
             // Listened to once per view, so a second load does not double every line.
             AdEventLines.ListenToBanner(_bannerView!);
         }
-        var request = new AdRequest().WithKeyword(Keyword);
+        var request = AdEventLines.KeywordRequest();
         Log.Info("Loading banner ad.");
         _bannerView!.LoadAd(request);
     }

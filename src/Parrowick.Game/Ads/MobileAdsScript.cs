@@ -58,8 +58,6 @@ public sealed partial class MobileAdsScript : Component
     /// <summary>The test devices given to the ad network and the consent service.</summary>
     public static IReadOnlyList<string> TestDevices => ProductSettings.Current.TestDevices;
 
-    private static string Keyword => ProductSettings.Current.RequestKeyword;
-
     private bool InStartupScene => (Runtime.Current?.Scene.BuildIndex ?? -1) <= 0;
 
     protected override void OnCreated()

@@ -31,7 +31,6 @@ public sealed class MobileAdsScriptGameplay : Component
     private AppOpenAd? _appOpenAd;
     private int _shownCanRequest = int.MinValue;
 
-    private static string Keyword => ProductSettings.Current.RequestKeyword;
     private static int CanRequest => PrefsStore.GetInt(PrefsKeys.CanRequest);
 
     protected override void OnCreated()
@@ -65,7 +64,7 @@ public sealed class MobileAdsScriptGameplay : Component
         _bannerView?.Destroy();
         _bannerView = new BannerView(bannerAd, AdSize.Banner, AdPosition.Bottom);
         AdEventLines.ListenToBanner(_bannerView, text => SetText(bannerText, text));
-        _bannerView.LoadAd(new AdRequest().WithKeyword(Keyword));
+        _bannerView.LoadAd(AdEventLines.KeywordRequest());
         if ((Runtime.Current?.Scene.BuildIndex ?? -1) <= 0)
         {
             SetPanel(adLoadingPanel, true);
@@ -89,7 +88,7 @@ public sealed class MobileAdsScriptGameplay : Component
     {
         _rewardedAd?.Destroy();
         _rewardedAd = null;
-        RewardedAd.Load(rewardedAdID, new AdRequest().WithKeyword(Keyword), (ad, _) => { if (ad is not null) _rewardedAd = ad; });
+        AdEventLines.LoadRewarded(rewardedAdID, ad => _rewardedAd = ad);
     }
 
     public void LoadInterstitialAd()
@@ -97,23 +96,15 @@ public sealed class MobileAdsScriptGameplay : Component
         Clock.TimeScale = 1f;
         _interstitialAd?.Destroy();
         _interstitialAd = null;
-        InterstitialAd.Load(interstitialAdID, new AdRequest().WithKeyword(Keyword), (ad, _) => { if (ad is not null) _interstitialAd = ad; });
+        AdEventLines.LoadInterstitial(interstitialAdID, ad => _interstitialAd = ad);
     }
 
     public void LoadAppOpenAd()
     {
         _appOpenAd?.Destroy();
         _appOpenAd = null;
-        Log.Info("Loading the app open ad.");
-        AppOpenAd.Load(openAdID, AdOrientation.Any, new AdRequest(), (ad, error) =>
+        AdEventLines.LoadAppOpen(openAdID, AdOrientation.Any, text => SetText(openAdIssue, text), ad =>
         {
-            if (ad is null)
-            {
-                Log.Error("app open ad failed to load an ad with error : " + error);
-                SetText(openAdIssue, "Error: " + error);
-                return;
-            }
-            Log.Info("App open ad loaded with response : " + ad.GetResponseInfo());
             _appOpenAd = ad;
             AdEventLines.ListenToAppOpen(ad, () =>
             {
@@ -140,23 +131,7 @@ public sealed class MobileAdsScriptGameplay : Component
         _appOpenAd.Show();
     }
 
-    public void ShowAIAd()
-    {
-        if (_interstitialAd is null || !_interstitialAd.CanShowAd())
-        {
-            Log.Error("Interstitial ad is not ready yet.");
-            LoadInterstitialAd();
-            return;
-        }
-        var ad = _interstitialAd;
-        AdEventLines.ListenToInterstitial(ad, null, LoadInterstitialAd, () =>
-        {
-            SetPanel(ExitPanel, false);
-            SetPanel(MainMenuPanel, true);
-            LoadInterstitialAd();
-        }, LoadInterstitialAd);
-        ad.Show();
-    }
+    public void ShowAIAd() => AdEventLines.ShowMenuInterstitial(_interstitialAd, null, ExitPanel, MainMenuPanel, LoadInterstitialAd);
 
     /// <summary>Shows the held rewarded video; its reward shows <see cref="AdWatchedPanel"/> at once and unlocks the look on close.</summary>
     public void ShowRewardedAd()
