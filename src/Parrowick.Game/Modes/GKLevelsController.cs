@@ -24,6 +24,23 @@ public abstract class GKLevelsController : GKModeController
     /// <summary>The level has been judged in this visit.</summary>
     public bool Decided => decided;
 
+    /// <summary>A visit starts frozen behind its briefing, with the counters from 0 and no interstitial banner.</summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        ZeroCounters();
+        PlayAds.DestroyInterstitialAd();
+        Clock.TimeScale = 0f;
+    }
+
+    /// <summary>Goals, saves and shots from 0.</summary>
+    protected static void ZeroCounters()
+    {
+        StaticVars.goals = 0;
+        StaticVars.defended = 0;
+        StaticVars.shots = 0;
+    }
+
     /// <summary>
     /// Gives the verdict: the message on its panel, the next level of <paramref name="ladder"/>
     /// opened on a pass, then the panel. Offline it shows at once and play freezes (at once or just

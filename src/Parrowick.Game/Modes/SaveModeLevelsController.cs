@@ -22,13 +22,8 @@ public sealed class SaveModeLevelsController : GKLevelsController
     protected override void OnStart()
     {
         base.OnStart();
-        StaticVars.goals = 0;
-        StaticVars.defended = 0;
-        StaticVars.shots = 0;
         SetText(infoText, "Save: " + Num(MenuGUI.saveGoalsGKSM) + " out of " + Num(MenuGUI.OutofSaveGKSM) + " total shots");
         StaticVars.GKLevelsSaveMode = true;
-        PlayAds.DestroyInterstitialAd();
-        Clock.TimeScale = 0f;
     }
 
     protected override void OnFrame()
@@ -49,10 +44,7 @@ public sealed class SaveModeLevelsController : GKLevelsController
     }
 
     /// <summary>The briefing's OK control: play.</summary>
-    public void OKButton()
-    {
-        PlayOn();
-    }
+    public void OKButton() => PlayOn();
 
     protected override void OnDestroyed()
     {

@@ -28,14 +28,9 @@ public sealed class TimeModeLevelsController : GKLevelsController
     protected override void OnStart()
     {
         base.OnStart();
-        StaticVars.goals = 0;
-        StaticVars.defended = 0;
-        StaticVars.shots = 0;
         tempTimer = MenuGUI.inTimeGKTM;
         SetText(infoText, "Save: " + Num(MenuGUI.GKTimeModeGoals) + " goals within " + Num(tempTimer) + " seconds");
         StaticVars.GKLevelsTimeMode = true;
-        PlayAds.DestroyInterstitialAd();
-        Clock.TimeScale = 0f;
     }
 
     protected override void OnFrame()
@@ -72,9 +67,7 @@ public sealed class TimeModeLevelsController : GKLevelsController
     /// <summary>The briefing's OK control: the counters from 0, play.</summary>
     public void OKButton()
     {
-        StaticVars.goals = 0;
-        StaticVars.defended = 0;
-        StaticVars.shots = 0;
+        ZeroCounters();
         PlayOn();
     }
 
