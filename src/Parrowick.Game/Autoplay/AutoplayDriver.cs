@@ -8,7 +8,7 @@ namespace Parrowick.Game.Autoplay;
 /// <summary>What the driver plays: whole turns, or one staged moment for a picture.</summary>
 public enum AutoplayScript
 {
-    /// <summary>Plays the given number of turns with shots at random points of the goal mouth.</summary>
+    /// <summary>Plays the given number of turns with shots where a sensible player aims.</summary>
     Turns,
 
     /// <summary>Freezes the game with the shooter running in, just before the ball is struck.</summary>
@@ -20,8 +20,8 @@ public enum AutoplayScript
 
 /// <summary>
 /// Plays the shooter scene by itself: presses start (and the wall switch for wall kicks), then
-/// every turn aims at a random point of the goal mouth (a little wider and higher than the
-/// frame, so some shots miss), swipes through the pointer as a person does, waits for the judge
+/// every turn aims where a sensible player does (<see cref="ShotAim"/>: inside a post, mostly
+/// away from the keeper, with a person's scatter), swipes through the pointer as a person does, waits for the judge
 /// and lets the scene's own turn cycle start the next turn; only a turn with no decided shot
 /// (no swipe found, or the swipe did not kick) is moved on with the new-spot control. Runs on
 /// the scaled clock in the headless host and in the window alike.
@@ -75,7 +75,7 @@ public sealed class AutoplayDriver : Component
             var kick = Shoot.share!;
             var camera = CameraManager.share!._cameraMainComponent;
             var target = script == AutoplayScript.Turns
-                ? new Vector3(Range(-4.4f, 4.4f), Range(0.1f, 3.0f), 0f)
+                ? ShotAim.Pick(random)
                 : new Vector3(Range(-2.2f, 2.2f), Range(0.5f, 1.7f), 0f);
             if (SwipePlanner.Plan(kick, camera, target) is not { } swipe)
             {

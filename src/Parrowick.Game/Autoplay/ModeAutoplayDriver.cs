@@ -11,8 +11,7 @@ namespace Parrowick.Game.Autoplay;
 /// Plays a penalty mode scene the way a player would, through the runtime's scripted pointer (so
 /// in the headless host and in the window alike): OK on the briefing and on practice results,
 /// Restart on a level's result (the level again), the close control of an interstitial once it
-/// shows, and every turn a swipe at a random point of the goal mouth (a little wider and higher
-/// than the frame, so some shots miss). Counts into its <see cref="ModeAutoplay"/> run.
+/// shows, and every turn a swipe where a sensible player aims (<see cref="ShotAim"/>). Counts into its <see cref="ModeAutoplay"/> run.
 /// </summary>
 public sealed class ModeAutoplayDriver : Component
 {
@@ -113,7 +112,7 @@ public sealed class ModeAutoplayDriver : Component
     // One swipe through the pointer, then frames until the judge decides.
     private IEnumerator ShootOnce(Shoot kick, PlayScreen play)
     {
-        var target = new Vector3(Range(-4.4f, 4.4f), Range(0.1f, 3.0f), 0f);
+        var target = ShotAim.Pick(run.random);
         turnReady = false;
         if (SwipePlanner.Plan(kick, CameraManager.share!._cameraMainComponent, target) is not { } swipe)
         {
@@ -143,6 +142,4 @@ public sealed class ModeAutoplayDriver : Component
             if (!kick._isShoot) turnReady = true;
         }
     }
-
-    private float Range(float a, float b) => a + (b - a) * (float)run.random.NextDouble();
 }

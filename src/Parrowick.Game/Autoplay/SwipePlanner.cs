@@ -70,18 +70,19 @@ public static class SwipePlanner
     {
         // The first sample that is upward, long enough and off the ball kicks.
         int j = -1;
-        RaycastHit hit = default;
+        var q = Vector3.Zero;
         for (var i = 1; i <= frames && j < 0; i++)
         {
             var s = Vector2.Lerp(begin, end, i / (float)frames);
             var d = s - begin;
             if (d.Y <= 0f || d.Length() < kick.minDistance) continue;
-            if (!PhysicsWorld.Raycast(camera.ScreenPointToRay(s), Shoot.AimRayLength, out hit) || hit.SceneObject.Tag == "Ball") continue;
+            if (!PhysicsWorld.Raycast(camera.ScreenPointToRay(s), Shoot.AimRayLength, out var hit) || hit.SceneObject.Tag == "Ball") continue;
+            q = kick._cachedTrans.InverseTransformPoint(new Vector3(hit.Point.X, 0f, hit.Point.Z));
+            if (q.Z <= 0f) continue;
             j = i;
         }
         if (j < 0) return null;
         var kickSample = Vector2.Lerp(begin, end, j / (float)frames);
-        var q = kick._cachedTrans.InverseTransformPoint(new Vector3(hit.Point.X, 0f, hit.Point.Z));
         var g = Shoot.AimRatio(q);
         var frame = kick._ballParent;
         Vector3 ToWorld(Vector3 v) => frame is null ? v : frame.TransformDirection(v);

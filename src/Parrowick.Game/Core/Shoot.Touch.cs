@@ -78,24 +78,34 @@ public partial class Shoot
         if (!PhysicsWorld.Raycast(ray, AimRayLength, out _hit)) return;
         if (_hit.SceneObject.Tag == "Ball") return; // still on the ball: a later sample may kick
 
-        _isShoot = true;
         var p = _hit.Point;
         var q = _cachedTrans.InverseTransformPoint(new Vector3(p.X, 0f, p.Z));
+        if (q.Z <= 0f) return; // the ray meets the ground short of the ball: a later sample may kick
+
+        _isShoot = true;
         var g = AimRatio(q);
         _ball.Velocity = ToWorld(new Vector3(_zVelocity * g, d.Y * factorUp, _zVelocity));
         _ball.AngularVelocity = new Vector3(0f, _zVelocity * g, 0f);
         RaiseEventShoot();
     }
 
+    /// <summary>Largest sideways-to-forward ratio a kick is given (about 56° off the line to the goal).</summary>
+    public const float MaxAimRatio = 1.5f;
+
     /// <summary>
     /// Sideways-to-forward ratio of an aimed point <paramref name="q"/> in the ball's frame:
-    /// tan(90° − θ) with θ the angle of (q.x, q.z), which is q.x / q.z.
+    /// tan(90° − θ) with θ the angle of (q.x, q.z), which is q.x / q.z, held to
+    /// ±<see cref="MaxAimRatio"/> on the side of q.x. A swipe pressed just short of the ball
+    /// aims at the ground level with it, where the ratio runs to infinity (or flips its sign
+    /// behind it); unheld, such swipes launched the ball sideways at up to 1,200 m/s.
     /// </summary>
     public static float AimRatio(Vector3 q)
     {
         var len = q.Length();
         var theta = len > 1e-5f ? MathF.Atan2(q.Z / len, q.X / len) : 0f;
-        return MathF.Tan((-theta * 57.29578f + 90f) * 0.017453292f);
+        var g = MathF.Tan((-theta * 57.29578f + 90f) * 0.017453292f);
+        if (q.Z > 0f && MathF.Abs(g) <= MaxAimRatio) return g;
+        return q.X == 0f ? 0f : MathF.Sign(q.X) * MaxAimRatio;
     }
 
     /// <summary>Bends the flying ball by the finger's movement between the last two samples, until the limit.</summary>

@@ -58,6 +58,47 @@ public class HumanSwipeTests(ITestOutputHelper output)
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
+    /// <summary>
+    /// A press a little short of the ball, then a swipe up and to one side: the first sample off
+    /// the ball aims at the ground level with the ball or short of it, where the sideways ratio
+    /// runs to infinity or flips its sign. The ball must go to the side swiped, no faster
+    /// sideways than the aim's limit allows (plus what the bends of the swipe add).
+    /// </summary>
+    [Theory]
+    [InlineData(-10f, -19f, 220f, 25f)]
+    [InlineData(-10f, -19f, -220f, 25f)]
+    [InlineData(-10f, -19f, 220f, 50f)]
+    [InlineData(9f, -27f, -120f, 50f)]
+    public void A_swipe_pressed_short_of_the_ball_goes_to_its_side_at_a_sane_speed(float x, float z, float dx, float dy)
+    {
+        using var s = ShooterFixture.Start().Play();
+        GoalKeeper.share!.Owner.SetActive(false);
+        NewTurnAt(s, x, z);
+        s.Host.RunSeconds(1.0);
+        var ball = s.Cameras._cameraMainComponent.WorldToScreenPoint(s.Ball.Position);
+        var press = new Vector2(ball.X, ball.Y - 40f);
+        s.Host.MovePointer(press.X, press.Y);
+        s.Host.Step();
+        s.Host.Press(press.X, press.Y);
+        s.Host.Step();
+        for (var i = 1; i <= 9; i++)
+        {
+            s.Host.MovePointer(press.X + dx * i / 9f, press.Y + dy * i / 9f);
+            s.Host.Step();
+        }
+        s.Host.Release();
+        var widest = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            s.Host.Step();
+            var v = s.Kick._ballParent!.InverseTransformDirection(s.Kick._ball.Velocity).X;
+            if (MathF.Abs(v) > MathF.Abs(widest)) widest = v;
+        }
+        Assert.True(s.Kick._isShoot, "the swipe did not kick");
+        Assert.Equal(MathF.Sign(dx), MathF.Sign(widest));
+        Assert.InRange(MathF.Abs(widest), 0f, Shoot.MaxAimRatio * s.Kick._zVelocity + 5f);
+    }
+
     /// <summary>A fresh turn (as the automatic one after a shot), then the same turn again on the chosen spot.</summary>
     private static void NewTurnAt(ShooterFixture s, float x, float z)
     {
