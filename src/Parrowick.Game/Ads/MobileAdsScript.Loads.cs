@@ -7,39 +7,19 @@ namespace Parrowick.Game;
 public sealed partial class MobileAdsScript
 {
     /// <summary>A rewarded video is held and can be shown.</summary>
-    public bool isRewardedLoaded() => _rewardedAd is not null && _rewardedAd.CanShowAd();
+    public bool isRewardedLoaded() => _held.RewardedReady;
 
     /// <summary>An interstitial is held and can be shown.</summary>
-    public bool IsInterstitialLoaded() => _interstitialAd is not null && _interstitialAd.CanShowAd();
+    public bool IsInterstitialLoaded() => _held.InterstitialReady;
 
     /// <summary>Drops the held rewarded video and requests a new one (a failed load leaves none, silently).</summary>
-    public void LoadRewardedAd()
-    {
-        _rewardedAd?.Destroy();
-        _rewardedAd = null;
-        AdEventLines.LoadRewarded(rewardedAdID, ad => _rewardedAd = ad);
-    }
+    public void LoadRewardedAd() => _held.LoadRewarded(rewardedAdID);
 
     /// <summary>Un-pauses the game, drops the held interstitial and requests a new one.</summary>
-    public void LoadInterstitialAd()
-    {
-        Clock.TimeScale = 1f;
-        _interstitialAd?.Destroy();
-        _interstitialAd = null;
-        AdEventLines.LoadInterstitial(interstitialAdID, ad => _interstitialAd = ad);
-    }
+    public void LoadInterstitialAd() => _held.LoadInterstitial(interstitialAdID);
 
     /// <summary>Drops the held app-open ad and requests a new one (landscape, no keyword).</summary>
-    public void LoadAppOpenAd()
-    {
-        _appOpenAd?.Destroy();
-        _appOpenAd = null;
-        AdEventLines.LoadAppOpen(openAdID, AdOrientation.LandscapeLeft, SetOpenAdIssue, ad =>
-        {
-            _appOpenAd = ad;
-            RegisterEventHandlers(ad);
-        });
-    }
+    public void LoadAppOpenAd() => _held.LoadAppOpen(openAdID, AdOrientation.LandscapeLeft, SetOpenAdIssue, RegisterEventHandlers);
 
     private void RegisterEventHandlers(AppOpenAd ad)
     {
@@ -72,17 +52,17 @@ public sealed partial class MobileAdsScript
     /// <summary>Shows the held app-open ad when it can be shown. In the start-up scene, nothing to show means the menu at once.</summary>
     public void ShowAppOpenAd()
     {
-        if (_appOpenAd is not null && _appOpenAd.CanShowAd())
+        if (_held.AppOpenReady)
         {
             Log.Info("Showing app open ad.");
-            _appOpenAd.Show();
+            _held.AppOpen!.Show();
             return;
         }
         if (InStartupScene && !IsDestroyed) LoadMenuOnce();
     }
 
     /// <summary>An interstitial that returns to the main menu panel when it closes.</summary>
-    public void ShowAIAd() => AdEventLines.ShowMenuInterstitial(_interstitialAd, SetInterText, ExitPanel, MainMenuPanel, LoadInterstitialAd);
+    public void ShowAIAd() => AdEventLines.ShowMenuInterstitial(_held.Interstitial, SetInterText, ExitPanel, MainMenuPanel, LoadInterstitialAd);
 
     private void SetInterText(string word)
     {
@@ -92,8 +72,8 @@ public sealed partial class MobileAdsScript
     /// <summary>Shows the held rewarded video; the reward unlocks the look ("VideoOK") when the video closes.</summary>
     public void ShowRewardedAd()
     {
-        if (_rewardedAd is null || !_rewardedAd.CanShowAd()) return;
-        var video = _rewardedAd;
+        if (!_held.RewardedReady) return;
+        var video = _held.Rewarded!;
         video.Show(reward =>
         {
             AdEventLines.RewardStep(video, reward, adLoadingPanel, AdWatchedPanel, LoadRewardedAd);

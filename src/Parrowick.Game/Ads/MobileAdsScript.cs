@@ -49,9 +49,7 @@ public sealed partial class MobileAdsScript : Component
     public SceneObject? ExitPanel, MainMenuPanel;
 
     private BannerView? _bannerView;
-    private InterstitialAd? _interstitialAd;
-    private RewardedAd? _rewardedAd;
-    private AppOpenAd? _appOpenAd;
+    private readonly HeldAds _held = new();
     private bool _menuRequested;
     private double _quietSince;
 

@@ -26,9 +26,7 @@ public sealed class MobileAdsScriptGameplay : Component
     public SceneObject? ExitPanel, MainMenuPanel;
 
     private BannerView? _bannerView;
-    private InterstitialAd? _interstitialAd;
-    private RewardedAd? _rewardedAd;
-    private AppOpenAd? _appOpenAd;
+    private readonly HeldAds _held = new();
     private int _shownCanRequest = int.MinValue;
 
     private static int CanRequest => PrefsStore.GetInt(PrefsKeys.CanRequest);
@@ -81,31 +79,17 @@ public sealed class MobileAdsScriptGameplay : Component
         LoadAppOpenAd();
     }
 
-    public bool isRewardedLoaded() => _rewardedAd is not null && _rewardedAd.CanShowAd();
-    public bool IsInterstitialLoaded() => _interstitialAd is not null && _interstitialAd.CanShowAd();
+    public bool isRewardedLoaded() => _held.RewardedReady;
+    public bool IsInterstitialLoaded() => _held.InterstitialReady;
 
-    public void LoadRewardedAd()
-    {
-        _rewardedAd?.Destroy();
-        _rewardedAd = null;
-        AdEventLines.LoadRewarded(rewardedAdID, ad => _rewardedAd = ad);
-    }
+    public void LoadRewardedAd() => _held.LoadRewarded(rewardedAdID);
 
-    public void LoadInterstitialAd()
-    {
-        Clock.TimeScale = 1f;
-        _interstitialAd?.Destroy();
-        _interstitialAd = null;
-        AdEventLines.LoadInterstitial(interstitialAdID, ad => _interstitialAd = ad);
-    }
+    public void LoadInterstitialAd() => _held.LoadInterstitial(interstitialAdID);
 
     public void LoadAppOpenAd()
     {
-        _appOpenAd?.Destroy();
-        _appOpenAd = null;
-        AdEventLines.LoadAppOpen(openAdID, AdOrientation.Any, text => SetText(openAdIssue, text), ad =>
+        _held.LoadAppOpen(openAdID, AdOrientation.Any, text => SetText(openAdIssue, text), ad =>
         {
-            _appOpenAd = ad;
             AdEventLines.ListenToAppOpen(ad, () =>
             {
                 LoadAppOpenAd();
@@ -121,23 +105,23 @@ public sealed class MobileAdsScriptGameplay : Component
 
     public void ShowAppOpenAd()
     {
-        if (_appOpenAd is null || !_appOpenAd.CanShowAd())
+        if (!_held.AppOpenReady)
         {
             Log.Error("App open ad is not ready yet.");
             SetPanel(adLoadingPanel, false);
             return;
         }
         Log.Info("Showing app open ad.");
-        _appOpenAd.Show();
+        _held.AppOpen!.Show();
     }
 
-    public void ShowAIAd() => AdEventLines.ShowMenuInterstitial(_interstitialAd, null, ExitPanel, MainMenuPanel, LoadInterstitialAd);
+    public void ShowAIAd() => AdEventLines.ShowMenuInterstitial(_held.Interstitial, null, ExitPanel, MainMenuPanel, LoadInterstitialAd);
 
     /// <summary>Shows the held rewarded video; its reward shows <see cref="AdWatchedPanel"/> at once and unlocks the look on close.</summary>
     public void ShowRewardedAd()
     {
-        if (_rewardedAd is null || !_rewardedAd.CanShowAd()) return;
-        var video = _rewardedAd;
+        if (!_held.RewardedReady) return;
+        var video = _held.Rewarded!;
         video.Show(reward =>
         {
             AdEventLines.RewardStep(video, reward, adLoadingPanel, AdWatchedPanel, LoadRewardedAd);
