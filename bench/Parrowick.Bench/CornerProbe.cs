@@ -68,18 +68,7 @@ public static class CornerProbe
     private static bool Swipe(HeadlessHost host, Vector3 aim)
     {
         if (SwipePlanner.Plan(Shoot.share!, CameraManager.share!._cameraMainComponent, aim) is not { } swipe) return false;
-        host.MovePointer(swipe.Begin.X, swipe.Begin.Y);
-        host.Step();
-        host.Press(swipe.Begin.X, swipe.Begin.Y);
-        host.Step();
-        for (var i = 1; i <= swipe.Frames; i++)
-        {
-            var p = swipe.At(i);
-            host.MovePointer(p.X, p.Y);
-            host.Step();
-        }
-        host.Release();
-        host.Step();
+        swipe.PlayOn(host);
         return true;
     }
 }

@@ -24,6 +24,23 @@ public static class SwipePlanner
     {
         /// <summary>The pointer's position in frame <paramref name="i"/> (1 to <see cref="Frames"/>) after the press.</summary>
         public Vector2 At(int i) => Vector2.Lerp(Begin, End, i / (float)Frames);
+
+        /// <summary>Plays the swipe on <paramref name="host"/>'s pointer: rest on the ball, press, a position per frame, release.</summary>
+        public void PlayOn(HeadlessHost host)
+        {
+            host.MovePointer(Begin.X, Begin.Y);
+            host.Step();
+            host.Press(Begin.X, Begin.Y);
+            host.Step();
+            for (var i = 1; i <= Frames; i++)
+            {
+                var p = At(i);
+                host.MovePointer(p.X, p.Y);
+                host.Step();
+            }
+            host.Release();
+            host.Step();
+        }
     }
 
     /// <summary>

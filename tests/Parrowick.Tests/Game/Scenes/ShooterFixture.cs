@@ -41,18 +41,7 @@ internal sealed class ShooterFixture : IDisposable
     {
         var swipe = SwipePlanner.Plan(Kick, Cameras._cameraMainComponent, target)
             ?? throw new InvalidOperationException($"No swipe reaches {target}.");
-        Host.MovePointer(swipe.Begin.X, swipe.Begin.Y);
-        Host.Step();
-        Host.Press(swipe.Begin.X, swipe.Begin.Y);
-        Host.Step();
-        for (var i = 1; i <= swipe.Frames; i++)
-        {
-            var p = swipe.At(i);
-            Host.MovePointer(p.X, p.Y);
-            Host.Step();
-        }
-        Host.Release();
-        Host.Step();
+        swipe.PlayOn(Host);
     }
 
     /// <summary>Runs until the judge decides the shot; its result, or null after <paramref name="seconds"/> of frames.</summary>
