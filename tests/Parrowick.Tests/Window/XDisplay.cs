@@ -57,7 +57,7 @@ public sealed class XDisplay : IDisposable
         var attempts = 0;
         for (var n = 90 + Environment.ProcessId % 50; n < 400 && attempts < 5; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (!ClearIfStale(n)) continue;
             var psi = new ProcessStartInfo(server)
             {
                 RedirectStandardError = true,
@@ -85,6 +85,31 @@ public sealed class XDisplay : IDisposable
             p.Dispose();
         }
         return (null, "Xvfb did not start: " + errors.Trim());
+    }
+
+    /// <summary>
+    /// True when display <paramref name="n"/> is free. A server that was killed outright leaves its
+    /// lock file and socket behind; when the lock names a process that no longer runs, both are
+    /// removed so the number can be used again (otherwise the range fills up over many runs).
+    /// </summary>
+    private static bool ClearIfStale(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
+        if (!File.Exists(lockFile)) return !File.Exists(socket);
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || ProcessRuns(pid)) return false;
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    private static bool ProcessRuns(int pid)
+    {
+        try { using var p = Process.GetProcessById(pid); return !p.HasExited; }
+        catch (ArgumentException) { return false; }
     }
 
     public void Dispose()
