@@ -37,7 +37,9 @@ public static partial class MenuScene
         menu.soundOff = MenuArt.SoundOff;
 
         var canvas = MenuKit.Screen("MenuCanvas").Owner;
-        MenuKit.Backdrop(canvas);
+        var room = canvas.AddComponent<BannerRoom>();
+        room.canvas = canvas.GetComponent<Canvas>();
+        room.backdrop = MenuKit.Backdrop(canvas);
         BuildTeamSelection(menu, canvas);
         BuildMainMenu(menu, canvas);
         BuildLevels(menu, canvas);
