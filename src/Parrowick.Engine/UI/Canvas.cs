@@ -36,13 +36,21 @@ public sealed class Canvas : Component
     /// </summary>
     public bool FitInside { get; set; }
 
+    /// <summary>
+    /// Screen pixels kept free along the bottom edge (a banner strip sits there): the canvas lays
+    /// itself out in the rest of the screen. At most half the screen's height is given up.
+    /// </summary>
+    public float BottomInset { get; set; }
+
+    private float Inset => Math.Clamp(BottomInset, 0f, Screen.Height * 0.5f);
+
     /// <summary>Screen pixels per reference pixel for the current <see cref="Screen"/> size.</summary>
     public float ScaleFactor
     {
         get
         {
             var w = Screen.Width / Math.Max(1f, ReferenceWidth);
-            var h = Screen.Height / Math.Max(1f, ReferenceHeight);
+            var h = (Screen.Height - Inset) / Math.Max(1f, ReferenceHeight);
             if (FitInside) return Math.Max(1e-3f, Math.Min(w, h));
             var m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
             // Blending in log space keeps the factor symmetric: a screen twice as wide and half as
@@ -51,8 +59,8 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>The whole screen: what top-level rectangles anchor to.</summary>
-    public PixelRect ScreenRect => new(0, 0, Screen.Width, Screen.Height);
+    /// <summary>The screen above <see cref="BottomInset"/>: what top-level rectangles anchor to.</summary>
+    public PixelRect ScreenRect => new(0, Inset, Screen.Width, Screen.Height - Inset);
 
     internal long Order => sequence;
 

@@ -205,7 +205,18 @@ public partial class MenuGUI
             return;
         }
         var url = "mailto:" + feedbackAddress + "?subject=" + MyEscapeURL("Feedback regarding Parrowick") + "&body=" + MyEscapeURL("");
-        openUrl(url);
+        if (openUrl(url) || feedbackNotice is null) return;
+        // No mail program opened: the player still learns where to write.
+        feedbackNotice.Text = "WRITE TO " + feedbackAddress;
+        var notice = feedbackNotice.Owner.Parent ?? feedbackNotice.Owner;
+        Show(notice);
+        CancelCalls(FeedbackNoticeOff);
+        CallLater(FeedbackNoticeOff, 4f);
+    }
+
+    public void FeedbackNoticeOff()
+    {
+        if (feedbackNotice?.Owner.Parent is { } notice) Hide(notice);
     }
 
     /// <summary>Percent-escapes <paramref name="url"/> for a link (a space becomes "+"), then writes every "+" as "%20".</summary>

@@ -45,6 +45,9 @@ public partial class MenuGUI : Component, AdInterface
 
     // Panels.
     public SceneObject? teamSelectionPanel, MainMenuPanel, WorldCupPanel, LevelsPanel, PracticePanel, CustomizationPanel, comingSoon, ExitPanel;
+
+    /// <summary>Says where to write when the desktop has no program for mail links.</summary>
+    public UiText? feedbackNotice;
     public SceneObject? GKTimeLevelsPanel, GKSaveLevelsPanel, PenaltySaveLevelsPanel, penaltyTimeLevelsPanel;
     public SceneObject? GKPracticeButtons, PenaltyPracticeButtons;
     /// <summary>Covers the menu while a scene is being loaded.</summary>

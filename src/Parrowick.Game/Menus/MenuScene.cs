@@ -37,7 +37,9 @@ public static partial class MenuScene
         menu.soundOff = MenuArt.SoundOff;
 
         var canvas = MenuKit.Screen("MenuCanvas").Owner;
-        MenuKit.Backdrop(canvas);
+        var room = canvas.AddComponent<BannerRoom>();
+        room.canvas = canvas.GetComponent<Canvas>();
+        room.backdrop = MenuKit.Backdrop(canvas);
         BuildTeamSelection(menu, canvas);
         BuildMainMenu(menu, canvas);
         BuildLevels(menu, canvas);
@@ -46,6 +48,15 @@ public static partial class MenuScene
         AttachCustomisation(menu, canvas);
         BuildQuestions(menu, canvas);
         menu.comingSoon = MenuKit.Notice(canvas, "comingSoon", "COMING SOON").Owner;
+        var mailNotice = MenuKit.Notice(canvas, "FeedbackNotice", "");
+        mailNotice.Rect.Size = new Vector2(820, 96);
+        menu.feedbackNotice = mailNotice.Owner.FindChild("Text")?.GetComponent<UiText>();
+        if (menu.feedbackNotice is { } mailText)
+        {
+            mailText.Rect.Size = new Vector2(780, 70);
+            mailText.FontSize = 28f;
+            mailText.ShrinkToFit = true;
+        }
         menu.LoadingPanel = MenuKit.LoadingCover(canvas, "LoadingPanel", "LOADING...").Owner;
         menu.loadingImgPanel = MenuKit.LoadingCover(canvas, "loadingImgPanel", "AN ADVERTISEMENT IS COMING UP...").Owner;
         // The ad service's interstitial returns to these; its loading notice takes the menu's look.

@@ -99,6 +99,8 @@ public sealed partial class SimpleMatchLogic : Component
     protected override void OnStart()
     {
         Clock.TimeScale = 1f;
+        // The interstitial object's bottom banner would lie over the ball for the whole match.
+        InterstitialAdClass.instance?.DestroyAd();
         _countGoalMe = _countGoalAI = 0;
         if (GKScenePlayer is not null) initialPosGKScenePlayer = GKScenePlayer.LocalPosition;
         anim?.SetBool("touched", false);

@@ -112,6 +112,16 @@ public class MenuModeTests
         Menu.openUrl = url => { opened.Add(url); return true; };
         host.ClickControl("FeedbackButton");
         Assert.Equal("mailto:feedback@parrowick.example?subject=Feedback%20regarding%20Parrowick&body=", Assert.Single(opened));
+        Assert.False(IsShown("FeedbackNotice"));
+
+        // No program opened the mail: the menu says where to write, for a few seconds.
+        Menu.openUrl = _ => false;
+        host.ClickControl("FeedbackButton");
+        Assert.True(IsShown("FeedbackNotice"));
+        Assert.Equal("WRITE TO feedback@parrowick.example", Menu.feedbackNotice!.Text);
+        host.RunSeconds(4.5);
+        Assert.False(IsShown("FeedbackNotice"));
+        Menu.openUrl = url => { opened.Add(url); return true; };
 
         // An address that would smuggle more into the link is refused.
         foreach (var bad in new[] { "a@b.com?cc=c@d.com", "a b@c.com", "not-an-address", "", "a@b.com&body=x", "--help@x.org\n" })

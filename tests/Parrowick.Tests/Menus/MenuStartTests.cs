@@ -118,6 +118,21 @@ public class MenuStartTests
     }
 
     [Fact]
+    public void A_banner_along_the_bottom_leaves_the_bottom_row_of_the_menu_clickable()
+    {
+        // Consent given on an earlier start: the interstitial object puts its banner up at once.
+        using var host = OpenReturning(() => PrefsStore.SetInt(PrefsKeys.CanRequest, 1));
+        Assert.True(host.RunUntil(() => IsShown("HouseBanner"), 5), "no banner came");
+        host.Step();
+        var exit = Runtime.CurrentScene.Find("ExitButton")!.GetComponent<Parrowick.Engine.UI.UiRect>()!.ScreenRect;
+        var strip = Runtime.CurrentScene.Find("HouseBanner")!.GetComponent<Parrowick.Engine.UI.UiRect>()!.ScreenRect;
+        Assert.True(exit.Y >= strip.YMax, $"EXIT {exit} reaches into the banner {strip}");
+
+        host.ClickControl("ExitButton");
+        Assert.Equal("ExitPanel", ShownPanels());
+    }
+
+    [Fact]
     public void The_menu_ends_a_tournament_run_that_was_left_but_not_one_still_going()
     {
         using (OpenReturning(() => PrefsStore.SetInt(PrefsKeys.PlayOff, 2)))

@@ -34,6 +34,19 @@ public class MatchTests
     }
 
     [Fact]
+    public void Online_the_advertisement_banner_at_the_bottom_is_gone_once_the_match_plays()
+    {
+        using var host = Open(() =>
+        {
+            ProductSettings.Current.Offline = false;
+            ProductSettings.Current.Ads.Network = AdNetworkMode.Online;
+            PrefsStore.SetInt(PrefsKeys.CanRequest, 1);
+        });
+        host.RunSeconds(3);
+        Assert.Null(Runtime.CurrentScene.Find("HouseBanner")); // it would lie over the ball
+    }
+
+    [Fact]
     public void Scene_9_without_the_tournament_is_the_penalty_practice()
     {
         using var host = TestScenes.Start(GameScenes.CreateCatalog(), 9, beforeLoad: () => ProductSettings.Current.Offline = true);

@@ -72,6 +72,20 @@ public sealed partial class ServiceOverlay : Component
             if (banners[i].IsVisible && !strips.ContainsKey(banners[i])) strips[banners[i]] = BuildStrip(banners[i]);
     }
 
+    /// <summary>Height in screen pixels of the banner strips on screen along the bottom edge (0 when none).</summary>
+    public static float BottomBannerPixels
+    {
+        get
+        {
+            if (_instance is null || _instance.IsDestroyed) return 0f;
+            var h = 0f;
+            foreach (var (view, strip) in _instance.strips)
+                if (view.Position == AdPosition.Bottom && view.IsVisible && !strip.IsDestroyed && strip.GetComponent<UiImage>() is { } image)
+                    h = Math.Max(h, image.Rect.ScreenRect.Height);
+            return h;
+        }
+    }
+
     private SceneObject BuildStrip(BannerView view)
     {
         var ad = HouseCreative.Get(view.Creative);
