@@ -30,6 +30,8 @@ public sealed class Options
     public string? ProbeUrl { get; private set; }
     public bool Offline { get; private set; }
     public string? Consent { get; private set; }
+    /// <summary>Write the developers' debug lines to the log too.</summary>
+    public bool LogDebug { get; private set; }
 
     /// <summary>The largest window or surface side --size accepts; the window is further bounded by the screen.</summary>
     public const int MaxSide = 16384;
@@ -70,6 +72,7 @@ public sealed class Options
                              cannot be reached
           --consent ANSWER   answer the consent form as a user would: granted or denied
                              (without it the form waits for the user)
+          --log-debug        also write the developers' trace lines (debug level) to the log
           --help             show this text
 
         Exit codes: 0 done, 1 cannot start (display, data folder, files), 2 bad command line,
@@ -172,6 +175,7 @@ public sealed class Options
                     if (answer is not ("granted" or "denied")) { error = "--consent needs granted or denied."; return null; }
                     o.Consent = answer;
                     break;
+                case "--log-debug": o.LogDebug = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
                     error = $"Unknown option: {args[i]}";

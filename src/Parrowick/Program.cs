@@ -24,6 +24,7 @@ if (options.ExportSounds is not null) return Startup.ExportSounds(options.Export
 
 using var folderLock = Startup.OpenDataFolder(options.DataDir, out var dataDir, out var folderExit);
 if (folderLock is null) return folderExit;
+Log.DebugEnabled = options.LogDebug;
 Log.OpenFile(Path.Combine(dataDir, DataFolder.LogFileName));
 Startup.HandleOtherThreads();
 Startup.HandleQuitSignals();

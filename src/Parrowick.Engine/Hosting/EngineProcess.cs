@@ -20,6 +20,8 @@ public static class EngineProcess
         Storage.DataFolder.Override = null;
         Rendering.RenderSettings.Reset();
         Rendering.Camera.Main = null;
+        ComponentFaults.Reset();
+        Log.DebugEnabled = false;
         Rng.Seed(12345);
     }
 }
