@@ -12,6 +12,8 @@ public sealed class Options
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
+    /// <summary>Whether --size was given (otherwise the remembered window size is used).</summary>
+    public bool SizeGiven { get; private set; }
     /// <summary>Multisampling asked for (0 or 4); null lets the window choose.</summary>
     public int? Msaa { get; private set; }
     public int? Frames { get; private set; }
@@ -117,7 +119,7 @@ public sealed class Options
                     break;
                 case "--size":
                     if (!TrySize(Value(), out var w, out var h)) { error = $"--size needs WIDTHxHEIGHT from 1x1 to {MaxSide}x{MaxSide}, e.g. 1280x720."; return null; }
-                    o.Width = w; o.Height = h;
+                    o.Width = w; o.Height = h; o.SizeGiven = true;
                     break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--msaa":

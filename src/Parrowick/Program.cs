@@ -7,6 +7,7 @@ using Parrowick.Game.Ads.Consent;
 using Parrowick.Game.Art.Sounds;
 using Parrowick.Game.Autoplay;
 using Parrowick.Game.Scenes;
+using Parrowick.Game.Settings;
 
 var options = Options.Parse(args, out var error);
 if (options is null)
@@ -31,6 +32,7 @@ Startup.HandleQuitSignals();
 try
 {
     PrefsStore.Open(dataDir);
+    GameSettings.Load();
     var settings = ProductSettings.Load(dataDir);
     if (options.ProbeUrl is not null) settings.ProbeUrl = options.ProbeUrl;
     settings.Offline |= options.Offline;
@@ -92,12 +94,18 @@ try
             modeSummary: keeperScene && options.Role != "keeper");
     if (ModeAutoplay.RegisterScripted(catalog, options.Autoplay, sceneIndex, options.Seed ?? 1, options.KeeperLevel)) startScene = sceneIndex;
     if (options.Headless) return RunHeadless(catalog, options, sceneIndex);
+    // The window opens where and as large as it was last, unless the command line says otherwise.
+    var remembered = options.SizeGiven ? null : GameSettings.StoredWindow();
     var hostOptions = new HostOptions
     {
-        Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, Msaa = options.Msaa,
+        Width = remembered?.Width ?? options.Width, Height = remembered?.Height ?? options.Height,
+        Position = remembered is { } r ? (r.X, r.Y) : null,
+        Fullscreen = options.Fullscreen, Msaa = options.Msaa,
         Frames = options.Frames, ScreenshotPath = options.Screenshot, ScreenshotFolder = dataDir,
     };
-    return new RaylibHost(catalog, hostOptions).Run(startScene);
+    var exit = new RaylibHost(catalog, hostOptions).Run(startScene);
+    if (!options.Fullscreen) GameSettings.RememberWindow();
+    return exit;
 }
 catch (Exception ex)
 {

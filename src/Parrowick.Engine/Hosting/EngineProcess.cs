@@ -21,6 +21,7 @@ public static class EngineProcess
         Rendering.RenderSettings.Reset();
         Rendering.Camera.Main = null;
         ComponentFaults.Reset();
+        WindowSettings.Reset();
         Log.DebugEnabled = false;
         Rng.Seed(12345);
     }
