@@ -74,4 +74,27 @@ public class SettingsPanelTests
         GameSettings.RememberWindow();
         Assert.Equal((40, 30, 1024, 600), GameSettings.StoredWindow());
     }
+
+    [Fact]
+    public void The_pause_panel_opens_the_settings_and_escape_closes_them_leaving_the_game_paused()
+    {
+        using var f = Modes.ModeFixture.Start(Parrowick.Game.Scenes.PenaltyModes.PenaltyScenes.PracticeTimeIndex);
+        f.Click("OKButton");
+        f.Host.Frames(5);
+        f.Click("PauseButton");
+        f.Host.RunSeconds(2.6);                                     // the pause panel comes after the loading image
+        Assert.True(f.Screen.PausePanel.ActiveSelf);
+        f.Click("SettingsButton");
+        Assert.True(f.Screen.Settings.IsOpen);
+        f.Click("EffectsSlider");                                   // the middle of the track
+        Assert.InRange(AudioListener.EffectsVolume, 0.4f, 0.6f);
+
+        f.Host.TapKey(Key.Escape);
+        f.Host.Step();
+        Assert.False(f.Screen.Settings.IsOpen);
+        Assert.True(f.Screen.PausePanel.ActiveSelf);
+        Assert.Equal(0f, Clock.TimeScale);
+        f.Click("ResumeButton");
+        Assert.Equal(1f, Clock.TimeScale);
+    }
 }
