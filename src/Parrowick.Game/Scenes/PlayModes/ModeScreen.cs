@@ -161,6 +161,6 @@ public sealed partial class ModeScreen
         PauseResume.FocusFirst = true;
         PauseRestart = ModeStyle.Button("RestartButton", card.Owner, "RESTART", ButtonKind.Secondary, MenuKit.Top, new Vector2(300, 68), new Vector2(0, -214));
         PauseHome = ModeStyle.Button("HomeButton", card.Owner, "HOME", ButtonKind.Quiet, MenuKit.Top, new Vector2(300, 68), new Vector2(0, -298));
-        Settings = Parrowick.Game.Settings.SettingsPanel.AttachTo(card.Owner, Canvas, new Vector2(0, -382));
+        Settings = Parrowick.Game.Settings.SettingsPanel.AttachTo(card.Owner, PanelCanvas, new Vector2(0, -382));
     }
 }
