@@ -13,6 +13,7 @@ public static class EngineProcess
         Input.Input.PressCapturedByUi = false;
         Input.Input.BlockedByModal = false;
         Input.ScriptedKeys.ResetProcess();
+        Input.InputActions.Reset();
         Audio.AudioListener.Reset();
         Audio.AudioSource.ResetProcess();
         Resources.Reset();

@@ -28,6 +28,7 @@ public sealed partial class Runtime
         Platform.PollInput(InputState);
         PointerScript.Apply(InputState);
         Input.ScriptedKeys.Apply(InputState);
+        Input.InputActions.ApplyPad(InputState);
         InputState.EndPolling();
 
         Clock.Advance(realDelta);

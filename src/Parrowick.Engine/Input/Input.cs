@@ -52,6 +52,12 @@ public static class Input
     public static bool KeyHeld(Key key) => !BlockedByModal && State.KeyHeld(key);
     public static bool KeyReleased(Key key) => !BlockedByModal && State.KeyReleased(key);
 
+    public static bool PadHeld(PadButton b) => !BlockedByModal && State.PadHeld(b);
+    public static bool PadPressed(PadButton b) => !BlockedByModal && State.PadPressed(b);
+
+    /// <summary>The first gamepad's left stick (x right, y up, each in [-1, 1]).</summary>
+    public static Vector2 LeftStick => BlockedByModal ? Vector2.Zero : State.LeftStick;
+
     /// <summary>The raw key edge, seen by the UI whatever blocks the game.</summary>
     internal static bool RawKeyPressed(Key key) => State.KeyPressed(key);
     internal static bool RawKeyHeld(Key key) => State.KeyHeld(key);

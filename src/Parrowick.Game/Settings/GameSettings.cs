@@ -1,5 +1,6 @@
 using Parrowick.Engine;
 using Parrowick.Engine.Audio;
+using Parrowick.Engine.Input;
 using Parrowick.Engine.Storage;
 
 namespace Parrowick.Game.Settings;
@@ -27,7 +28,11 @@ public static class GameSettings
         WindowSettings.VSync = PrefsStore.GetInt(PrefsKeys.VSync, 1) != 0;
         WindowSettings.FrameRateCap = PrefsStore.GetInt(PrefsKeys.FrameRateCap, 60);
         if (StoredWindow() is { } w) WindowSettings.Windowed = w;
+        InputActions.Load(PrefsStore.GetString(PrefsKeys.Bindings));
     }
+
+    /// <summary>Stores the key and pad bindings as they are now.</summary>
+    public static void StoreBindings() => PrefsStore.SetString(PrefsKeys.Bindings, InputActions.Save());
 
     public static void SetMasterVolume(float v) => AudioListener.Volume = Store(PrefsKeys.MasterVolume, v);
     public static void SetMusicVolume(float v) => AudioListener.MusicVolume = Store(PrefsKeys.MusicVolume, v);

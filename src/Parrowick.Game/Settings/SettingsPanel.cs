@@ -21,7 +21,7 @@ public sealed class SettingsPanel : Component
     public event Action? Closed;
 
     /// <summary>The bindings list the controls entry opens, when there is one.</summary>
-    public Component? ControlsList { get; set; }
+    public ControlsList? ControlsList { get; set; }
 
     public bool IsOpen => Owner.ActiveSelf;
 
@@ -46,6 +46,7 @@ public sealed class SettingsPanel : Component
         panel.Done.Clicked += panel.Close;
         panel.Done.FocusFirst = true;
         shade.Owner.SetActive(false);
+        panel.ControlsList = ControlsList.Build(canvas);
         return panel;
     }
 
@@ -132,7 +133,11 @@ public sealed class SettingsPanel : Component
     {
         // Escape on its release, as the screens below read it: the same release must not also reach them.
         if (!Input.KeyReleased(Key.Escape)) return;
-        if (ControlsList is { Owner.ActiveSelf: true } list) { list.Owner.SetActive(false); return; }
+        if (ControlsList is { Owner.ActiveSelf: true } list)
+        {
+            if (!list.Waiting && !list.JustStoppedWaiting) list.Owner.SetActive(false);
+            return;
+        }
         Close();
     }
 }

@@ -98,3 +98,63 @@ public class SettingsPanelTests
         Assert.Equal(1f, Clock.TimeScale);
     }
 }
+
+[Collection("Process")]
+public class ControlsListTests
+{
+    private static string Caption(string name) => Runtime.CurrentScene.Find(name)!.FindChild("Text")!.GetComponent<UiText>()!.Text;
+
+    [Fact]
+    public void The_bindings_list_rebinds_a_key_and_a_pad_button_stores_them_and_escape_cancels_a_wait()
+    {
+        using var host = OpenReturning();
+        host.ClickControl("SettingsButton");
+        host.ClickControl("ControlsButton");
+        Assert.Equal("LEFT ARROW", Caption("KeyDiveLeft"));
+        Assert.Equal("LB", Caption("PadDiveLeft"));
+
+        host.ClickControl("KeyDiveLeft");
+        Assert.Equal("PRESS A KEY", Caption("KeyDiveLeft"));
+        host.TapKey(Key.Q);
+        Assert.Equal(Key.Q, InputActions.KeyFor(GameAction.DiveLeft));
+        Assert.Equal("Q", Caption("KeyDiveLeft"));
+
+        host.ClickControl("PadKick");
+        host.TapKey(Key.Enter);                                     // a key is no answer to a pad row
+        Assert.Equal("PRESS A BUTTON", Caption("PadKick"));
+        host.Pad(PadButton.West, true);
+        host.Step();
+        host.Pad(PadButton.West, false);
+        host.Step();
+        Assert.Equal(PadButton.West, InputActions.PadFor(GameAction.Kick));
+
+        host.ClickControl("KeyKick");
+        host.TapKey(Key.Escape);                                    // cancels the wait only
+        host.Step();
+        Assert.Equal(Key.Space, InputActions.KeyFor(GameAction.Kick));
+        Assert.True(Runtime.CurrentScene.Find("ControlsPanel") is not null, "Escape during a wait closed the list");
+
+        // Stored, and read back on the next start.
+        var stored = PrefsStore.GetString(PrefsKeys.Bindings);
+        InputActions.ResetToDefaults();
+        InputActions.Load(stored);
+        Assert.Equal((Key.Q, PadButton.West), (InputActions.KeyFor(GameAction.DiveLeft), InputActions.PadFor(GameAction.Kick)));
+
+        host.TapKey(Key.Escape);                                    // the list, then the card
+        host.Step();
+        Assert.Null(Runtime.CurrentScene.Find("ControlsPanel"));
+        Assert.Equal("SettingsPanel", ShownPanels());
+    }
+
+    [Theory]
+    [InlineData("DiveLeft=Q,West\nAimUp=W,North", Key.Q, Key.W)]
+    [InlineData("DiveLeft=Escape,West\nNoSuchAction=Q,West\nAimUp=Bogus,North\n=,", Key.Left, Key.Up)]   // Escape stays the back key; nonsense is skipped
+    [InlineData("", Key.Left, Key.Up)]
+    public void Stored_bindings_are_read_line_by_line_over_the_defaults(string text, Key diveLeft, Key aimUp)
+    {
+        Parrowick.Engine.EngineProcess.Reset();
+        InputActions.Load(text);
+        Assert.Equal(diveLeft, InputActions.KeyFor(GameAction.DiveLeft));
+        Assert.Equal(aimUp, InputActions.KeyFor(GameAction.AimUp));
+    }
+}
