@@ -37,6 +37,7 @@ public sealed class RaylibHost
         FontLibrary.Prepare();
         SetTraceLogLevel(TraceLogLevel.Warning);
         if (!OpenWindow(width, height)) return 1;
+        WindowIcon.Apply();
         // Escape is the game's back key, not a quit key.
         SetExitKey(KeyboardKey.Null);
         strayCaptures = new StrayCaptures(Directory.GetCurrentDirectory());

@@ -34,6 +34,9 @@ public sealed class Options
     public string? Consent { get; private set; }
     /// <summary>Write the developers' debug lines to the log too.</summary>
     public bool LogDebug { get; private set; }
+    public bool Version { get; private set; }
+    /// <summary>Write the game's icon to this PNG file and quit.</summary>
+    public string? ExportIcon { get; private set; }
 
     /// <summary>The largest window or surface side --size accepts; the window is further bounded by the screen.</summary>
     public const int MaxSide = 16384;
@@ -75,6 +78,8 @@ public sealed class Options
           --consent ANSWER   answer the consent form as a user would: granted or denied
                              (without it the form waits for the user)
           --log-debug        also write the developers' trace lines (debug level) to the log
+          --export-icon FILE write the game's icon (256 x 256 PNG) to FILE and quit
+          --version          show the version and quit
           --help             show this text
 
         Exit codes: 0 done, 1 cannot start (display, data folder, files), 2 bad command line,
@@ -178,6 +183,12 @@ public sealed class Options
                     o.Consent = answer;
                     break;
                 case "--log-debug": o.LogDebug = true; break;
+                case "--version": o.Version = true; break;
+                case "--export-icon":
+                    var icon = Value();
+                    if (string.IsNullOrWhiteSpace(icon)) { error = "--export-icon needs a file name."; return null; }
+                    o.ExportIcon = icon;
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
                     error = $"Unknown option: {args[i]}";

@@ -21,6 +21,17 @@ if (options.Help)
     Console.WriteLine(Options.Usage);
     return ExitCodes.Done;
 }
+if (options.Version)
+{
+    Console.WriteLine("Parrowick " + Startup.Version);
+    return ExitCodes.Done;
+}
+if (options.ExportIcon is not null)
+{
+    if (WindowIcon.Export(options.ExportIcon)) return ExitCodes.Done;
+    Console.Error.WriteLine($"The icon could not be written to {options.ExportIcon}.");
+    return ExitCodes.CannotStart;
+}
 if (options.ExportSounds is not null) return Startup.ExportSounds(options.ExportSounds);
 
 using var folderLock = Startup.OpenDataFolder(options.DataDir, out var dataDir, out var folderExit);
