@@ -22,6 +22,9 @@ public sealed record HostOptions
     /// <summary>PNG file the last frame is written to before quitting; null writes none.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Advance exactly 1/60 s a frame, whatever the real time, so a run draws the same frames every time (golden pictures).</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>Folder F12 screenshots go to.</summary>
     public string ScreenshotFolder { get; init; } = ".";
 }

@@ -140,7 +140,7 @@ public sealed class RaylibHost
             if (lastFrame && options.ScreenshotPath is not null) platform.CaptureNextFrame(options.ScreenshotPath);
 
             var now = clock.Elapsed.TotalSeconds;
-            runtime.Frame(now - last);
+            runtime.Frame(options.FixedStep ? 1.0 / 60.0 : now - last);
             last = now;
             if (frames == 1) Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             if (lastFrame) return true;

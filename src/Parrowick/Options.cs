@@ -35,6 +35,8 @@ public sealed class Options
     /// <summary>Write the developers' debug lines to the log too.</summary>
     public bool LogDebug { get; private set; }
     public bool Version { get; private set; }
+    /// <summary>The window advances 1/60 s a frame whatever the real time (reproducible pictures).</summary>
+    public bool FixedStep { get; private set; }
     /// <summary>Write the game's icon to this PNG file and quit.</summary>
     public string? ExportIcon { get; private set; }
 
@@ -77,6 +79,8 @@ public sealed class Options
                              cannot be reached
           --consent ANSWER   answer the consent form as a user would: granted or denied
                              (without it the form waits for the user)
+          --fixed-step       the window advances exactly 1/60 s a frame, so --demo and
+                             --screenshot give the same picture on every run
           --log-debug        also write the developers' trace lines (debug level) to the log
           --export-icon FILE write the game's icon (256 x 256 PNG) to FILE and quit
           --version          show the version and quit
@@ -184,6 +188,7 @@ public sealed class Options
                     break;
                 case "--log-debug": o.LogDebug = true; break;
                 case "--version": o.Version = true; break;
+                case "--fixed-step": o.FixedStep = true; break;
                 case "--export-icon":
                     var icon = Value();
                     if (string.IsNullOrWhiteSpace(icon)) { error = "--export-icon needs a file name."; return null; }

@@ -111,7 +111,7 @@ try
     {
         Width = remembered?.Width ?? options.Width, Height = remembered?.Height ?? options.Height,
         Position = remembered is { } r ? (r.X, r.Y) : null,
-        Fullscreen = options.Fullscreen, Msaa = options.Msaa,
+        Fullscreen = options.Fullscreen, Msaa = options.Msaa, FixedStep = options.FixedStep,
         Frames = options.Frames, ScreenshotPath = options.Screenshot, ScreenshotFolder = dataDir,
     };
     var exit = new RaylibHost(catalog, hostOptions).Run(startScene);
