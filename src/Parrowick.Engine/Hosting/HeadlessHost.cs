@@ -124,6 +124,7 @@ public sealed class HeadlessHost : IDisposable
         public readonly HashSet<PadButton> Pads = new();
         public Vector2 Stick;
         private readonly Key[] allKeys = Enum.GetValues<Key>();
+        private readonly PadButton[] allPads = Enum.GetValues<PadButton>();
 
         public (int Width, int Height) SurfaceSize => (Width, Height);
 
@@ -134,7 +135,7 @@ public sealed class HeadlessHost : IDisposable
             foreach (var k in QuickTaps) state.SetKey(k, true);
             foreach (var k in allKeys) state.SetKey(k, Keys.Contains(k));
             QuickTaps.Clear();
-            foreach (var b in Pads) state.SetPad(b, true);
+            foreach (var b in allPads) state.SetPad(b, Pads.Contains(b));
             state.SetLeftStick(Stick);
         }
 

@@ -146,6 +146,22 @@ public class ControlsListTests
         Assert.Equal("SettingsPanel", ShownPanels());
     }
 
+    [Fact]
+    public void The_gamepad_moves_through_the_menu_presses_and_goes_back()
+    {
+        using var host = Open();
+        void Tap(PadButton b) { host.Pad(b, true); host.Step(); host.Pad(b, false); host.Step(); }
+        Tap(PadButton.DPadRight);                                   // the first move shows the focus on Brazil
+        Tap(PadButton.DPadRight);
+        Tap(PadButton.DPadDown);
+        Assert.Equal("Team10", Runtime.Current!.Ui.Focused?.Owner.Name);
+        Tap(PadButton.South);
+        Assert.Equal(10, PrefsStore.GetInt(PrefsKeys.PlayerTeam));
+        Assert.Equal("MainMenuPanel", ShownPanels());
+        Tap(PadButton.East);                                        // back: the exit question
+        Assert.Equal("ExitPanel", ShownPanels());
+    }
+
     [Theory]
     [InlineData("DiveLeft=Q,West\nAimUp=W,North", Key.Q, Key.W)]
     [InlineData("DiveLeft=Escape,West\nNoSuchAction=Q,West\nAimUp=Bogus,North\n=,", Key.Left, Key.Up)]   // Escape stays the back key; nonsense is skipped
