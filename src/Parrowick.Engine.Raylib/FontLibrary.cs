@@ -9,7 +9,8 @@ using static Raylib_cs.Raylib;
 namespace Parrowick.Engine.Raylib;
 
 /// <summary>
-/// The UI's fonts: DejaVu Sans and DejaVu Sans Bold, found once through fontconfig and
+/// The UI's fonts: DejaVu Sans and DejaVu Sans Bold, built into the assembly (or, from a build
+/// made where they were missing, found once through fontconfig) and
 /// rasterised at a few sizes with bilinear filtering, so any size draws from an atlas at most
 /// a little larger than it. Every size of both faces lives in one texture, which also holds a
 /// white patch the backend's shapes draw with, so panels and text of any size batch into one
@@ -52,7 +53,7 @@ public static unsafe class FontLibrary
         preparing = null;
         if (made is not null) Upload(made);
         UsingBuiltIn = regular.Length == 0;
-        if (UsingBuiltIn) Log.Warning("No TrueType font was found through fontconfig; text uses the built-in font.");
+        if (UsingBuiltIn) Log.Warning("No TrueType font was built in or found through fontconfig; text uses the built-in font.");
     }
 
     /// <summary>Releases the font atlas and goes back to the approximate measurer.</summary>
@@ -135,21 +136,36 @@ public static unsafe class FontLibrary
 
     private static Rasterised? Rasterise()
     {
-        var regularPath = FindFont("DejaVu Sans");
-        if (regularPath is null) return null;
-        var boldPath = FindFont("DejaVu Sans:bold") ?? regularPath;
+        // The faces built into the executable come first; the machine's (through fontconfig) only when the build had none.
+        var regular = Embedded("DejaVuSans.ttf") ?? Read(FindFont("DejaVu Sans"));
+        if (regular is null) return null;
+        var boldData = Embedded("DejaVuSans-Bold.ttf") ?? Read(FindFont("DejaVu Sans:bold"));
         var made = new Rasterised();
-        if (!RasteriseSizes(regularPath, made.Regular)) return null;
-        if (boldPath != regularPath && !RasteriseSizes(boldPath, made.Bold)) made.Bold.Clear();
+        if (!RasteriseSizes(regular, made.Regular)) return null;
+        if (boldData is not null && !RasteriseSizes(boldData, made.Bold)) made.Bold.Clear();
         return made;
     }
 
-    private static bool RasteriseSizes(string path, List<Sized> into)
+    /// <summary>A font file built into this assembly (the build embeds DejaVu when the machine has it), or null.</summary>
+    private static byte[]? Embedded(string name)
     {
-        byte[] data;
-        try { data = File.ReadAllBytes(path); }
-        catch (IOException) { return false; }
-        catch (UnauthorizedAccessException) { return false; }
+        using var stream = typeof(FontLibrary).Assembly.GetManifestResourceStream("Fonts." + name);
+        if (stream is null) return null;
+        var data = new byte[stream.Length];
+        stream.ReadExactly(data);
+        return data;
+    }
+
+    private static byte[]? Read(string? path)
+    {
+        if (path is null) return null;
+        try { return File.ReadAllBytes(path); }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+    }
+
+    private static bool RasteriseSizes(byte[] data, List<Sized> into)
+    {
         var codepoints = Codepoints();
         fixed (byte* d = data)
         fixed (int* cp = codepoints)
@@ -158,7 +174,7 @@ public static unsafe class FontLibrary
                 var glyphs = LoadFontData(d, data.Length, size, cp, codepoints.Length, FontType.Default);
                 if (glyphs is null)
                 {
-                    Log.Warning($"The font {path} could not be loaded.");
+                    Log.Warning($"A font of {data.Length} bytes could not be loaded.");
                     return false;
                 }
                 Rectangle* recs = null;

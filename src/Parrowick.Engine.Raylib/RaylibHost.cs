@@ -37,12 +37,14 @@ public sealed class RaylibHost
         FontLibrary.Prepare();
         SetTraceLogLevel(TraceLogLevel.Warning);
         if (!OpenWindow(width, height)) return 1;
+        WindowIcon.Apply();
         // Escape is the game's back key, not a quit key.
         SetExitKey(KeyboardKey.Null);
         strayCaptures = new StrayCaptures(Directory.GetCurrentDirectory());
-        SetTargetFPS(60);
         SetWindowMinSize(320, 240);
-        if (options.Fullscreen) ToggleBorderlessWindowed();
+        if (options.Position is { } at && screen is { } s) SetWindowPosition(Math.Clamp(at.X, 0, Math.Max(0, s.Width - 64)), Math.Clamp(at.Y, 0, Math.Max(0, s.Height - 64)));
+        if (options.Fullscreen) WindowSettings.Fullscreen = true;
+        ApplyWindowSettings();
 
         var platform = new RaylibPlatform();
         try
@@ -117,7 +119,8 @@ public sealed class RaylibHost
         bool? focused = null;
         while (!WindowShouldClose() && !runtime.QuitRequested)
         {
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            if (IsKeyPressed(KeyboardKey.F11)) WindowSettings.Fullscreen = !WindowSettings.Fullscreen;
+            ApplyWindowSettings();
             if (IsKeyPressed(KeyboardKey.F12))
             {
                 // The window library has already written its own copy into the working folder: only ours is kept.
@@ -137,12 +140,34 @@ public sealed class RaylibHost
             if (lastFrame && options.ScreenshotPath is not null) platform.CaptureNextFrame(options.ScreenshotPath);
 
             var now = clock.Elapsed.TotalSeconds;
-            runtime.Frame(now - last);
+            runtime.Frame(options.FixedStep ? 1.0 / 60.0 : now - last);
             last = now;
             if (frames == 1) Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             if (lastFrame) return true;
         }
         return false;
+    }
+
+    private int appliedSettings = -1;
+
+    /// <summary>
+    /// Follows the player's window requests (full screen, vertical sync, frame-rate cap) when they
+    /// change, and notes the window's place while it is not full screen so it can be remembered.
+    /// </summary>
+    private void ApplyWindowSettings()
+    {
+        var borderless = IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!borderless && !IsWindowMinimized())
+        {
+            var at = GetWindowPosition();
+            WindowSettings.Windowed = ((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());
+        }
+        if (WindowSettings.Revision == appliedSettings) return;
+        appliedSettings = WindowSettings.Revision;
+        if (WindowSettings.Fullscreen != borderless) ToggleBorderlessWindowed();
+        if (WindowSettings.VSync) SetWindowState(ConfigFlags.VSyncHint);
+        else ClearWindowState(ConfigFlags.VSyncHint);
+        SetTargetFPS(WindowSettings.FrameRateCap); // 0: no limit
     }
 
     /// <summary>The loop ended before its last frame (window closed, game quit): draw the scene once more and write it.</summary>

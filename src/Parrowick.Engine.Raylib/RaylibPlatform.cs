@@ -59,6 +59,24 @@ internal sealed class RaylibPlatform : IPlatform, IDisposable
             if (!down && (IsKeyPressed(code) || queuedPresses[(int)code])) state.SetKey(key, true);
             state.SetKey(key, down);
         }
+        PollGamepad(state);
+    }
+
+    // Raylib's names for the pad's places, in the order of PadButton after None.
+    private static readonly GamepadButton[] PadCodes =
+    {
+        GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight,
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp,
+        GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.LeftTrigger2, GamepadButton.RightTrigger2,
+        GamepadButton.MiddleLeft, GamepadButton.MiddleRight,
+    };
+
+    /// <summary>The first gamepad, when one is plugged in: its buttons and its left stick (y turned to point up).</summary>
+    private static void PollGamepad(InputState state)
+    {
+        if (!IsGamepadAvailable(0)) return;
+        for (var i = 0; i < PadCodes.Length; i++) state.SetPad((PadButton)(i + 1), IsGamepadButtonDown(0, PadCodes[i]));
+        state.SetLeftStick(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
     }
 
     private readonly bool[] queuedPresses = new bool[512];

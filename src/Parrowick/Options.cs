@@ -12,6 +12,8 @@ public sealed class Options
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
+    /// <summary>Whether --size was given (otherwise the remembered window size is used).</summary>
+    public bool SizeGiven { get; private set; }
     /// <summary>Multisampling asked for (0 or 4); null lets the window choose.</summary>
     public int? Msaa { get; private set; }
     public int? Frames { get; private set; }
@@ -30,6 +32,13 @@ public sealed class Options
     public string? ProbeUrl { get; private set; }
     public bool Offline { get; private set; }
     public string? Consent { get; private set; }
+    /// <summary>Write the developers' debug lines to the log too.</summary>
+    public bool LogDebug { get; private set; }
+    public bool Version { get; private set; }
+    /// <summary>The window advances 1/60 s a frame whatever the real time (reproducible pictures).</summary>
+    public bool FixedStep { get; private set; }
+    /// <summary>Write the game's icon to this PNG file and quit.</summary>
+    public string? ExportIcon { get; private set; }
 
     /// <summary>The largest window or surface side --size accepts; the window is further bounded by the screen.</summary>
     public const int MaxSide = 16384;
@@ -70,6 +79,11 @@ public sealed class Options
                              cannot be reached
           --consent ANSWER   answer the consent form as a user would: granted or denied
                              (without it the form waits for the user)
+          --fixed-step       the window advances exactly 1/60 s a frame, so --demo and
+                             --screenshot give the same picture on every run
+          --log-debug        also write the developers' trace lines (debug level) to the log
+          --export-icon FILE write the game's icon (256 x 256 PNG) to FILE and quit
+          --version          show the version and quit
           --help             show this text
 
         Exit codes: 0 done, 1 cannot start (display, data folder, files), 2 bad command line,
@@ -114,7 +128,7 @@ public sealed class Options
                     break;
                 case "--size":
                     if (!TrySize(Value(), out var w, out var h)) { error = $"--size needs WIDTHxHEIGHT from 1x1 to {MaxSide}x{MaxSide}, e.g. 1280x720."; return null; }
-                    o.Width = w; o.Height = h;
+                    o.Width = w; o.Height = h; o.SizeGiven = true;
                     break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--msaa":
@@ -171,6 +185,14 @@ public sealed class Options
                     var answer = Value();
                     if (answer is not ("granted" or "denied")) { error = "--consent needs granted or denied."; return null; }
                     o.Consent = answer;
+                    break;
+                case "--log-debug": o.LogDebug = true; break;
+                case "--version": o.Version = true; break;
+                case "--fixed-step": o.FixedStep = true; break;
+                case "--export-icon":
+                    var icon = Value();
+                    if (string.IsNullOrWhiteSpace(icon)) { error = "--export-icon needs a file name."; return null; }
+                    o.ExportIcon = icon;
                     break;
                 case "--help" or "-h": o.Help = true; break;
                 default:

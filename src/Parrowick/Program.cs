@@ -7,6 +7,7 @@ using Parrowick.Game.Ads.Consent;
 using Parrowick.Game.Art.Sounds;
 using Parrowick.Game.Autoplay;
 using Parrowick.Game.Scenes;
+using Parrowick.Game.Settings;
 
 var options = Options.Parse(args, out var error);
 if (options is null)
@@ -20,16 +21,29 @@ if (options.Help)
     Console.WriteLine(Options.Usage);
     return ExitCodes.Done;
 }
+if (options.Version)
+{
+    Console.WriteLine("Parrowick " + Startup.Version);
+    return ExitCodes.Done;
+}
+if (options.ExportIcon is not null)
+{
+    if (WindowIcon.Export(options.ExportIcon)) return ExitCodes.Done;
+    Console.Error.WriteLine($"The icon could not be written to {options.ExportIcon}.");
+    return ExitCodes.CannotStart;
+}
 if (options.ExportSounds is not null) return Startup.ExportSounds(options.ExportSounds);
 
 using var folderLock = Startup.OpenDataFolder(options.DataDir, out var dataDir, out var folderExit);
 if (folderLock is null) return folderExit;
+Log.DebugEnabled = options.LogDebug;
 Log.OpenFile(Path.Combine(dataDir, DataFolder.LogFileName));
 Startup.HandleOtherThreads();
 Startup.HandleQuitSignals();
 try
 {
     PrefsStore.Open(dataDir);
+    GameSettings.Load();
     var settings = ProductSettings.Load(dataDir);
     if (options.ProbeUrl is not null) settings.ProbeUrl = options.ProbeUrl;
     settings.Offline |= options.Offline;
@@ -91,12 +105,18 @@ try
             modeSummary: keeperScene && options.Role != "keeper");
     if (ModeAutoplay.RegisterScripted(catalog, options.Autoplay, sceneIndex, options.Seed ?? 1, options.KeeperLevel)) startScene = sceneIndex;
     if (options.Headless) return RunHeadless(catalog, options, sceneIndex);
+    // The window opens where and as large as it was last, unless the command line says otherwise.
+    var remembered = options.SizeGiven ? null : GameSettings.StoredWindow();
     var hostOptions = new HostOptions
     {
-        Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen, Msaa = options.Msaa,
+        Width = remembered?.Width ?? options.Width, Height = remembered?.Height ?? options.Height,
+        Position = remembered is { } r ? (r.X, r.Y) : null,
+        Fullscreen = options.Fullscreen, Msaa = options.Msaa, FixedStep = options.FixedStep,
         Frames = options.Frames, ScreenshotPath = options.Screenshot, ScreenshotFolder = dataDir,
     };
-    return new RaylibHost(catalog, hostOptions).Run(startScene);
+    var exit = new RaylibHost(catalog, hostOptions).Run(startScene);
+    if (!options.Fullscreen) GameSettings.RememberWindow();
+    return exit;
 }
 catch (Exception ex)
 {

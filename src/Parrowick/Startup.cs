@@ -8,6 +8,11 @@ namespace Parrowick;
 /// <summary>The steps before the game runs that can fail because of the machine, each failing with one clear line.</summary>
 public static class Startup
 {
+    /// <summary>The game's version, from the build (e.g. 1.0.0).</summary>
+    public static string Version =>
+        (typeof(Startup).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .FirstOrDefault() as System.Reflection.AssemblyInformationalVersionAttribute)?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+
     /// <summary>Writes the sounds under <paramref name="folder"/>, printing each file; one line and <see cref="ExitCodes.CannotStart"/> when it cannot.</summary>
     public static int ExportSounds(string folder)
     {

@@ -40,7 +40,7 @@ public class AudioSource : Component
     public int PlayVersion { get; private set; }
 
     /// <summary>Volume as heard: 0 when muted, else the source's volume times the listener's.</summary>
-    public float EffectiveVolume => Mute ? 0f : volume * AudioListener.Volume;
+    public float EffectiveVolume => Mute ? 0f : volume * AudioListener.Volume * (Loop ? AudioListener.MusicVolume : AudioListener.EffectsVolume);
 
     /// <summary>True while the global pause or the application pause holds every voice.</summary>
     public static bool OutputPaused => AudioListener.Paused || Runtime.Current?.ApplicationPaused == true;

@@ -2,7 +2,8 @@ using System.Text;
 
 namespace Parrowick.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>How serious a line is; <see cref="Debug"/> lines are written only when <see cref="Log.DebugEnabled"/> is on.</summary>
+public enum LogLevel { Info, Warning, Error, Debug }
 
 /// <summary>One log line as it was written.</summary>
 public readonly record struct LogEntry(LogLevel Level, string Message);
@@ -28,6 +29,15 @@ public static class Log
 
     /// <summary>Every line written since the last <see cref="ClearCapture"/>.</summary>
     public static IReadOnlyList<LogEntry> Captured => captured;
+
+    /// <summary>Whether <see cref="Debug"/> lines are written (off by default; <c>--log-debug</c> turns it on).</summary>
+    public static bool DebugEnabled { get; set; }
+
+    /// <summary>A developer's trace line: dropped unless <see cref="DebugEnabled"/>.</summary>
+    public static void Debug(string message)
+    {
+        if (DebugEnabled) Write(LogLevel.Debug, message);
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -98,7 +108,7 @@ public static class Log
         captured.Add(new LogEntry(level, message));
         if (ToConsole)
         {
-            var prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
+            var prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", LogLevel.Debug => "debug: ", _ => "" };
             Console.Error.WriteLine(prefix + message);
         }
         lock (fileLock)

@@ -14,6 +14,7 @@ public static class EngineProcess
         Input.Input.BlockedByModal = false;
         Input.Input.ResetProcess();
         Input.ScriptedKeys.ResetProcess();
+        Input.InputActions.Reset();
         Audio.AudioListener.Reset();
         Audio.AudioSource.ResetProcess();
         Resources.Reset();
@@ -21,6 +22,9 @@ public static class EngineProcess
         Storage.DataFolder.Override = null;
         Rendering.RenderSettings.Reset();
         Rendering.Camera.Main = null;
+        ComponentFaults.Reset();
+        WindowSettings.Reset();
+        Log.DebugEnabled = false;
         Rng.Seed(12345);
     }
 }

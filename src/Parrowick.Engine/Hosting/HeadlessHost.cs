@@ -71,6 +71,10 @@ public sealed class HeadlessHost : IDisposable
     public void Release() => platform.Button = false;
     public void KeyDown(Key key) => platform.Keys.Add(key);
     public void KeyUp(Key key) => platform.Keys.Remove(key);
+    /// <summary>Holds or lets go of a button of the first gamepad (from the next frame).</summary>
+    public void Pad(PadButton button, bool held) { if (held) platform.Pads.Add(button); else platform.Pads.Remove(button); }
+    /// <summary>Puts the first gamepad's left stick at <paramref name="axes"/> (x right, y up, [-1, 1]).</summary>
+    public void Stick(Vector2 axes) => platform.Stick = axes;
 
     /// <summary>Presses and releases a key over two frames.</summary>
     public void TapKey(Key key)
@@ -117,7 +121,10 @@ public sealed class HeadlessHost : IDisposable
         public bool Button;
         public readonly HashSet<Key> Keys = new();
         public readonly HashSet<Key> QuickTaps = new();
+        public readonly HashSet<PadButton> Pads = new();
+        public Vector2 Stick;
         private readonly Key[] allKeys = Enum.GetValues<Key>();
+        private readonly PadButton[] allPads = Enum.GetValues<PadButton>();
 
         public (int Width, int Height) SurfaceSize => (Width, Height);
 
@@ -128,6 +135,8 @@ public sealed class HeadlessHost : IDisposable
             foreach (var k in QuickTaps) state.SetKey(k, true);
             foreach (var k in allKeys) state.SetKey(k, Keys.Contains(k));
             QuickTaps.Clear();
+            foreach (var b in allPads) state.SetPad(b, Pads.Contains(b));
+            state.SetLeftStick(Stick);
         }
 
         public void Draw(Scene scene) { }

@@ -28,6 +28,7 @@ public sealed partial class Runtime
         Platform.PollInput(InputState);
         PointerScript.Apply(InputState);
         Input.ScriptedKeys.Apply(InputState);
+        Input.InputActions.ApplyPad(InputState);
         InputState.EndPolling();
 
         Clock.Advance(realDelta);
@@ -43,7 +44,9 @@ public sealed partial class Runtime
         for (var i = 0; i < frame.Count; i++)
         {
             var c = frame[i];
-            if (c.started && c.IsActiveAndEnabled) c.OnFrame();
+            if (!c.started || !c.IsActiveAndEnabled) continue;
+            try { c.OnFrame(); }
+            catch (Exception ex) { ComponentFaults.Report(c, "frame", ex); }
         }
 
         Profiler?.Enter(FramePhase.Routines);
@@ -59,7 +62,9 @@ public sealed partial class Runtime
         for (var i = 0; i < lateFrame.Count; i++)
         {
             var c = lateFrame[i];
-            if (c.started && c.IsActiveAndEnabled) c.OnLateFrame();
+            if (!c.started || !c.IsActiveAndEnabled) continue;
+            try { c.OnLateFrame(); }
+            catch (Exception ex) { ComponentFaults.Report(c, "late frame", ex); }
         }
 
         Profiler?.Enter(FramePhase.Draw);
@@ -92,7 +97,9 @@ public sealed partial class Runtime
             for (var i = 0; i < physicsStep.Count; i++)
             {
                 var c = physicsStep[i];
-                if (c.started && c.IsActiveAndEnabled) c.OnPhysicsStep();
+                if (!c.started || !c.IsActiveAndEnabled) continue;
+                try { c.OnPhysicsStep(); }
+                catch (Exception ex) { ComponentFaults.Report(c, "physics step", ex); }
             }
             Routines.RunPhysicsStep();
             Profiler?.Enter(FramePhase.PhysicsWorld);

@@ -104,7 +104,8 @@ public sealed partial class Runtime : IDisposable
             var c = pendingStart[i];
             if (c.started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             c.started = true;
-            c.OnStart();
+            try { c.OnStart(); }
+            catch (Exception ex) { ComponentFaults.Report(c, "start", ex); }
         }
         pendingStart.RemoveAll(static c => c.started || c.IsDestroyed);
     }

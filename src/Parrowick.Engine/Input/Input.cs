@@ -74,6 +74,12 @@ public static class Input
 
     internal static void ResetProcess() => Array.Clear(releaseTaken);
 
+    public static bool PadHeld(PadButton b) => !BlockedByModal && State.PadHeld(b);
+    public static bool PadPressed(PadButton b) => !BlockedByModal && State.PadPressed(b);
+
+    /// <summary>The first gamepad's left stick (x right, y up, each in [-1, 1]).</summary>
+    public static Vector2 LeftStick => BlockedByModal ? Vector2.Zero : State.LeftStick;
+
     /// <summary>The raw key edge, seen by the UI whatever blocks the game.</summary>
     internal static bool RawKeyPressed(Key key) => State.KeyPressed(key);
     internal static bool RawKeyHeld(Key key) => State.KeyHeld(key);

@@ -15,6 +15,12 @@ public sealed class InputState
     // (a quick tap) is then both pressed and released in this frame.
     private readonly bool[] keysDownInPoll = new bool[Enum.GetValues<Key>().Length];
 
+    private readonly bool[] padHeld = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly bool[] padPrev = new bool[Enum.GetValues<PadButton>().Length];
+
+    /// <summary>The first gamepad's left stick, each axis in [-1, 1], x right and y up; zero without a pad.</summary>
+    public Vector2 LeftStick { get; private set; }
+
     /// <summary>Pointer position in pixels, origin bottom left, y up.</summary>
     public Vector2 Pointer { get; private set; }
     public Vector2 PreviousPointer { get; private set; }
@@ -31,6 +37,7 @@ public sealed class InputState
         ButtonWasHeld = ButtonHeld;
         Array.Copy(keysHeld, keysPrev, keysHeld.Length);
         Array.Clear(keysDownInPoll);
+        Array.Copy(padHeld, padPrev, padHeld.Length);
         pressLatch = releaseLatch = false;
     }
 
@@ -60,6 +67,15 @@ public sealed class InputState
         keysHeld[(int)key] = held;
     }
 
+    /// <summary>Host side: a gamepad button's state this frame.</summary>
+    public void SetPad(PadButton button, bool held) => padHeld[(int)button] = held;
+
+    /// <summary>Host side: the left stick, each axis clamped to [-1, 1] (y up).</summary>
+    public void SetLeftStick(Vector2 axes) => LeftStick = Vector2.Clamp(axes, -Vector2.One, Vector2.One);
+
+    public bool PadHeld(PadButton b) => padHeld[(int)b];
+    public bool PadPressed(PadButton b) => padHeld[(int)b] && !padPrev[(int)b];
+
     /// <summary>Host side: close the frame's input so edges can be read.</summary>
     public void EndPolling()
     {
@@ -77,6 +93,8 @@ public sealed class InputState
     public void Clear()
     {
         Array.Clear(keysHeld); Array.Clear(keysPrev); Array.Clear(keysDownInPoll);
+        Array.Clear(padHeld); Array.Clear(padPrev);
+        LeftStick = Vector2.Zero;
         Pointer = PreviousPointer = Vector2.Zero;
         ButtonHeld = ButtonWasHeld = ButtonPressed = ButtonReleased = pressLatch = releaseLatch = false;
     }

@@ -60,7 +60,9 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.IsActiveAndEnabled) c.OnContact(contact);
+            if (!c.IsActiveAndEnabled) continue;
+            try { c.OnContact(contact); }
+            catch (Exception ex) { ComponentFaults.Report(c, "contact", ex); }
         }
     }
 
@@ -77,7 +79,9 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.IsActiveAndEnabled) c.OnTriggerEntered(other);
+            if (!c.IsActiveAndEnabled) continue;
+            try { c.OnTriggerEntered(other); }
+            catch (Exception ex) { ComponentFaults.Report(c, "trigger entered", ex); }
         }
     }
 

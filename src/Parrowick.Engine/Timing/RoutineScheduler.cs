@@ -59,7 +59,16 @@ internal sealed class RoutineScheduler
         {
             if (r.Owner.IsDestroyed) { r.IsRunning = false; return; }
             var top = r.stack.Peek();
-            if (!top.MoveNext())
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception ex)
+            {
+                // A routine that throws is over; its owner keeps running.
+                r.IsRunning = false;
+                ComponentFaults.Report(r.Owner, "routine", ex);
+                return;
+            }
+            if (!more)
             {
                 r.stack.Pop();
                 if (r.stack.Count == 0) { r.IsRunning = false; return; }

@@ -72,7 +72,9 @@ internal sealed class TimedCalls
                 span[best].Dead = true;
                 anyDead = true;
             }
-            if (!chosen.Owner.IsDestroyed) chosen.Action();
+            if (chosen.Owner.IsDestroyed) continue;
+            try { chosen.Action(); }
+            catch (Exception ex) { ComponentFaults.Report(chosen.Owner, "timed call " + chosen.Action.Method.Name, ex); }
         }
         if (anyDead)
         {

@@ -43,8 +43,15 @@ public sealed partial class UiSystem
         if (pressed is not null && pressed.Focusable && pressed.Rect.Canvas?.KeyboardNavigation == true) SetFocused(pressed);
     }
 
+    /// <summary>
+    /// While true the arrows, Tab, Enter and Space move no focus and press nothing: the game has
+    /// them (the keyboard kick aims with the arrows and kicks with Space). Button shortcuts still work.
+    /// </summary>
+    public bool NavigationPaused { get; set; }
+
     private void RouteKeyboard()
     {
+        if (NavigationPaused) { FocusVisible = false; return; }
         CollectFocusables();
         if (focused is not null && !focusables.Contains(focused)) SetFocused(null);
         if (focusables.Count == 0) { FocusVisible = false; return; }

@@ -46,6 +46,7 @@ public static partial class MenuScene
         BuildPractice(menu, canvas);
         AttachTournament(menu, canvas);
         AttachCustomisation(menu, canvas);
+        AttachSettings(menu, canvas);
         BuildQuestions(menu, canvas);
         menu.comingSoon = MenuKit.Notice(canvas, "comingSoon", "COMING SOON").Owner;
         var mailNotice = MenuKit.Notice(canvas, "FeedbackNotice", "");
@@ -75,6 +76,7 @@ public static partial class MenuScene
     // menu.BackToMain(panel); Escape already closes both.
     static partial void AttachTournament(MenuGUI menu, SceneObject canvas);
     static partial void AttachCustomisation(MenuGUI menu, SceneObject canvas);
+    static partial void AttachSettings(MenuGUI menu, SceneObject canvas);
 
     private static void BuildQuestions(MenuGUI menu, SceneObject canvas)
     {

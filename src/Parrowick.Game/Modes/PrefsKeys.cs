@@ -24,6 +24,25 @@ public static class PrefsKeys
     /// <summary>int; absent = the training ground's keeper starts at its default level (6). The keeper level last picked there (0 to 12), kept between runs.</summary>
     public const string TrainingKeeperLevel = "Parrowick.TrainingKeeperLevel";
 
+    // ---- desktop settings (the settings panel; read at start, applied at once) ----
+
+    /// <summary>float; absent = 1. Master volume, 0 to 1, under the "Sound" switch.</summary>
+    public const string MasterVolume = "Parrowick.MasterVolume";
+    /// <summary>float; absent = 1. Volume of the theme and the crowd, 0 to 1.</summary>
+    public const string MusicVolume = "Parrowick.MusicVolume";
+    /// <summary>float; absent = 1. Volume of the kicks, whistles and cheers, 0 to 1.</summary>
+    public const string EffectsVolume = "Parrowick.EffectsVolume";
+    /// <summary>int; absent 0. 1 = the window opens full screen (F11 and the settings panel write it).</summary>
+    public const string Fullscreen = "Parrowick.Fullscreen";
+    /// <summary>int; absent = 1. 1 = vertical sync on, 0 = off.</summary>
+    public const string VSync = "Parrowick.VSync";
+    /// <summary>int; absent = 60. Most frames a second: 30, 60, 120, or 0 for no limit.</summary>
+    public const string FrameRateCap = "Parrowick.FrameRateCap";
+    /// <summary>int; absent = not remembered. The window's last left edge, top edge, width and height in screen pixels, out of full screen.</summary>
+    public const string WindowX = "Parrowick.WindowX", WindowY = "Parrowick.WindowY", WindowWidth = "Parrowick.WindowWidth", WindowHeight = "Parrowick.WindowHeight";
+    /// <summary>text; absent = the default bindings. The player's key and button bindings, one "action=binding,binding" per line.</summary>
+    public const string Bindings = "Parrowick.Bindings";
+
     // ---- picked level of each ladder ----
 
     /// <summary>int; absent 0. Picked level of the penalty challenge ladder, from 0.</summary>

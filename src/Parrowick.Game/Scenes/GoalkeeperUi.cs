@@ -81,6 +81,9 @@ public sealed class GoalkeeperUi
         ui.DiveRight.Rect.Place(new Vector2(1, 0), new Vector2(220, 96), new Vector2(-28, 28));
         ui.DiveRight.Shortcut = Key.Right;
         ui.DiveRight.ClickOnPress = true;
+        var keys = canvas.AddComponent<Controls.DiveBindings>();
+        keys.Left = ui.DiveLeft;
+        keys.Right = ui.DiveRight;
 
         var panelObject = new SceneObject("GKHorizontalFlyDebug", canvas);
         panelObject.SetActive(false);

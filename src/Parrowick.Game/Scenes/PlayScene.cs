@@ -79,6 +79,7 @@ public static class PlayScene
         kick._effect = parts.BallTrail;
         kick._enableTouch = enableTouch;
         kick._isInTutorial = false;
+        if (enableTouch) Controls.KeyboardKick.AddTo(kick);
         return kick;
     }
 

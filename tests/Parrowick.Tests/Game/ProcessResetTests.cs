@@ -24,6 +24,7 @@ public class ProcessResetTests
         "Parrowick.Engine.Runtime.<Current>k__BackingField", // null whenever the reset may run
         "Parrowick.Engine.Rng.random",                    // reseeded by the reset, compared by draws below
         "Parrowick.Engine.SceneObject.lastMarkStamp",     // only has to grow: a reset could let an object skip a mark
+        "Parrowick.Engine.WindowSettings.<Revision>k__BackingField", // only grows: a window applies each change once
     };
 
     private static IEnumerable<FieldInfo> MutableStatics() =>

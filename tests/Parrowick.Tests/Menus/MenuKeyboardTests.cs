@@ -59,7 +59,7 @@ public class MenuKeyboardTests
         using var host = OpenReturning();
         var main = TabRound(host);
         Assert.Equal(new[] { "TeamBadge", "SoundButton", "PrivacyButton", "LevelsButton", "PracticeButton", "WorldCupButton", "CustomizeButton",
-            "TutorialsButton", "FeedbackButton", "ExitButton" }, main);
+            "TutorialsButton", "FeedbackButton", "ExitButton", "SettingsButton" }, main);
 
         host.TapKey(Key.Escape);                       // the exit question holds the focus, on No first
         host.Step();

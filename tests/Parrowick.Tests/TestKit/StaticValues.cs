@@ -22,6 +22,7 @@ public static class StaticValues
         }
         if (typeof(Delegate).IsAssignableFrom(type))
             return current is null ? NoOp(type) : Delegate.Combine((Delegate)current, NoOp(type));
+        if (Nullable.GetUnderlyingType(type) is { } inner) return current is null ? Activator.CreateInstance(inner) : null;
         if (type.IsValueType) return Activator.CreateInstance(type) is var d && !d!.Equals(current) ? d : current;
         if (current is not null) return null;
         return type.IsAbstract || type.IsInterface ? null : RuntimeHelpers.GetUninitializedObject(type);

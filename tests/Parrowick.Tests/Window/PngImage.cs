@@ -1,9 +1,8 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
+using StbImageSharp;
 
 namespace Parrowick.Tests.Window;
 
-/// <summary>A small PNG reader for test pictures: 8-bit RGB or RGBA, not interlaced.</summary>
+/// <summary>A test picture read with StbImageSharp: its size and its pixels as 0xRRGGBBAA.</summary>
 public sealed class PngImage
 {
     public int Width { get; }
@@ -23,88 +22,57 @@ public sealed class PngImage
 
     public static PngImage Decode(byte[] file)
     {
-        ReadOnlySpan<byte> signature = [137, 80, 78, 71, 13, 10, 26, 10];
-        if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(signature)) throw new InvalidDataException("Not a PNG file.");
-        int width = 0, height = 0, channels = 0;
-        using var idat = new MemoryStream();
-        var pos = 8;
-        while (pos + 8 <= file.Length)
-        {
-            var length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(pos));
-            var type = System.Text.Encoding.ASCII.GetString(file, pos + 4, 4);
-            var data = file.AsSpan(pos + 8, length);
-            switch (type)
+        ImageResult image;
+        try { image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha); }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException) { throw new InvalidDataException("Not a readable image: " + e.Message, e); }
+        var d = image.Data;
+        var pixels = new uint[image.Width * image.Height];
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = (uint)d[4 * i] << 24 | (uint)d[4 * i + 1] << 16 | (uint)d[4 * i + 2] << 8 | d[4 * i + 3];
+        return new PngImage(image.Width, image.Height, pixels);
+    }
+
+    /// <summary>The picture made <paramref name="factor"/> times smaller, each pixel the mean of its square.</summary>
+    public PngImage Shrink(int factor)
+    {
+        int w = Width / factor, h = Height / factor;
+        var pixels = new uint[w * h];
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
             {
-                case "IHDR":
-                    width = BinaryPrimitives.ReadInt32BigEndian(data);
-                    height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
-                    int depth = data[8], colourType = data[9], interlace = data[12];
-                    if (depth != 8 || interlace != 0) throw new InvalidDataException($"Unsupported PNG: depth {depth}, interlace {interlace}.");
-                    channels = colourType switch
+                uint r = 0, g = 0, b = 0, a = 0;
+                for (var dy = 0; dy < factor; dy++)
+                    for (var dx = 0; dx < factor; dx++)
                     {
-                        2 => 3,
-                        6 => 4,
-                        _ => throw new InvalidDataException($"Unsupported PNG colour type {colourType}."),
-                    };
-                    break;
-                case "IDAT":
-                    idat.Write(data);
-                    break;
-                case "IEND":
-                    pos = file.Length;
-                    continue;
+                        var p = this[x * factor + dx, y * factor + dy];
+                        r += p >> 24; g += p >> 16 & 0xFF; b += p >> 8 & 0xFF; a += p & 0xFF;
+                    }
+                var n = (uint)(factor * factor);
+                pixels[y * w + x] = r / n << 24 | g / n << 16 | b / n << 8 | a / n;
             }
-            pos += 12 + length;
-        }
-        if (channels == 0) throw new InvalidDataException("PNG without a header.");
-
-        idat.Position = 0;
-        using var z = new ZLibStream(idat, CompressionMode.Decompress);
-        var stride = width * channels;
-        var raw = new byte[(stride + 1) * height];
-        z.ReadExactly(raw);
-        return new PngImage(width, height, Unfilter(raw, width, height, channels));
+        return new PngImage(w, h, pixels);
     }
 
-    private static uint[] Unfilter(byte[] raw, int width, int height, int channels)
+    /// <summary>
+    /// How far two pictures of one size differ: the mean of every channel's difference (0 to 255)
+    /// and the share of pixels where some channel differs by more than <paramref name="threshold"/>.
+    /// </summary>
+    public static (double MeanDifference, double ChangedShare) Compare(PngImage a, PngImage b, int threshold = 48)
     {
-        var stride = width * channels;
-        var prev = new byte[stride];
-        var cur = new byte[stride];
-        var pixels = new uint[width * height];
-        for (var y = 0; y < height; y++)
+        if ((a.Width, a.Height) != (b.Width, b.Height)) return (255, 1);
+        long sum = 0;
+        var changed = 0;
+        for (var i = 0; i < a.Pixels.Length; i++)
         {
-            var filter = raw[y * (stride + 1)];
-            Array.Copy(raw, y * (stride + 1) + 1, cur, 0, stride);
-            for (var i = 0; i < stride; i++)
+            var worst = 0;
+            for (var shift = 8; shift < 32; shift += 8)
             {
-                int a = i >= channels ? cur[i - channels] : 0;
-                int b = prev[i];
-                int c = i >= channels ? prev[i - channels] : 0;
-                cur[i] = (byte)(cur[i] + filter switch
-                {
-                    0 => 0,
-                    1 => a,
-                    2 => b,
-                    3 => (a + b) / 2,
-                    4 => Paeth(a, b, c),
-                    _ => throw new InvalidDataException($"Bad PNG filter {filter}."),
-                });
+                var d = Math.Abs((int)(a.Pixels[i] >> shift & 0xFF) - (int)(b.Pixels[i] >> shift & 0xFF));
+                sum += d;
+                worst = Math.Max(worst, d);
             }
-            for (var x = 0; x < width; x++)
-            {
-                var o = x * channels;
-                uint alpha = channels == 4 ? cur[o + 3] : 255u;
-                pixels[y * width + x] = (uint)cur[o] << 24 | (uint)cur[o + 1] << 16 | (uint)cur[o + 2] << 8 | alpha;
-            }
-            (prev, cur) = (cur, prev);
+            if (worst > threshold) changed++;
         }
-        return pixels;
-    }
-
-    private static int Paeth(int a, int b, int c)
-    {
-        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+        return (sum / (3.0 * a.Pixels.Length), changed / (double)a.Pixels.Length);
     }
 }

@@ -53,6 +53,8 @@ public sealed partial class ModeScreen
     public SceneObject LoadingImg = null!;
     public SceneObject PausePanel = null!;
     public UiButton PauseResume = null!, PauseRestart = null!, PauseHome = null!;
+    /// <summary>The settings card the pause panel's "SettingsButton" opens.</summary>
+    public Parrowick.Game.Settings.SettingsPanel Settings = null!;
     /// <summary>Child of the pause panel that carries the pause banner: enabled whenever the panel is shown.</summary>
     public SceneObject BannerSlot = null!;
 
@@ -153,11 +155,12 @@ public sealed partial class ModeScreen
         // The banner sits at the top of the screen, above the card.
         BannerSlot = new SceneObject("PauseBanner", overlay.Owner);
         BannerSlot.AddComponent<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(728, 90));
-        var card = ModeStyle.CardOn(overlay.Owner, new Vector2(460, 420), new Vector2(0, -30));
+        var card = ModeStyle.CardOn(overlay.Owner, new Vector2(460, 500), new Vector2(0, -30));
         ModeStyle.Title(card.Owner, "PAUSED", Vector4.One);
         PauseResume = ModeStyle.Button("ResumeButton", card.Owner, "RESUME", ButtonKind.Primary, MenuKit.Top, new Vector2(300, 68), new Vector2(0, -130), Key.Enter);
         PauseResume.FocusFirst = true;
         PauseRestart = ModeStyle.Button("RestartButton", card.Owner, "RESTART", ButtonKind.Secondary, MenuKit.Top, new Vector2(300, 68), new Vector2(0, -214));
         PauseHome = ModeStyle.Button("HomeButton", card.Owner, "HOME", ButtonKind.Quiet, MenuKit.Top, new Vector2(300, 68), new Vector2(0, -298));
+        Settings = Parrowick.Game.Settings.SettingsPanel.AttachTo(card.Owner, PanelCanvas, new Vector2(0, -382));
     }
 }
