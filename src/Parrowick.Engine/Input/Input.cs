@@ -50,29 +50,7 @@ public static class Input
 
     public static bool KeyPressed(Key key) => !BlockedByModal && State.KeyPressed(key);
     public static bool KeyHeld(Key key) => !BlockedByModal && State.KeyHeld(key);
-    public static bool KeyReleased(Key key) => !BlockedByModal && State.KeyReleased(key) && !releaseTaken[(int)key];
-
-    private static readonly Key[] allKeys = Enum.GetValues<Key>();
-    private static readonly bool[] releaseTaken = new bool[allKeys.Length];
-
-    /// <summary>
-    /// The UI took this key's press (a button's shortcut, or a modal canvas in front of the game):
-    /// its release, this frame or later, is not shown to the game either, so one Escape that
-    /// closes a form does not also go back a step behind it.
-    /// </summary>
-    internal static void TakeRelease(Key key) => releaseTaken[(int)key] = true;
-
-    /// <summary>UI side, at the start of its frame: keys released in an earlier frame are free again; presses behind a modal are taken.</summary>
-    internal static void UpdateTakenReleases()
-    {
-        foreach (var k in allKeys)
-        {
-            if (releaseTaken[(int)k] && !State.KeyHeld(k) && !State.KeyReleased(k)) releaseTaken[(int)k] = false;
-            if (BlockedByModal && State.KeyPressed(k)) releaseTaken[(int)k] = true;
-        }
-    }
-
-    internal static void ResetProcess() => Array.Clear(releaseTaken);
+    public static bool KeyReleased(Key key) => !BlockedByModal && State.KeyReleased(key);
 
     public static bool PadHeld(PadButton b) => !BlockedByModal && State.PadHeld(b);
     public static bool PadPressed(PadButton b) => !BlockedByModal && State.PadPressed(b);

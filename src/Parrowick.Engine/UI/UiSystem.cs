@@ -43,19 +43,11 @@ public sealed partial class UiSystem
             target = null;
             Input.Input.PressCapturedByUi = false;
         }
-        if (canvases.Count == 0 && !capturing)
-        {
-            SetHovered(null);
-            SetFocused(null);
-            Input.Input.BlockedByModal = false;
-            Input.Input.UpdateTakenReleases();
-            return;
-        }
+        if (canvases.Count == 0 && !capturing) { SetHovered(null); SetFocused(null); Input.Input.BlockedByModal = false; return; }
 
         CollectVisible(nodes);
         var modal = ModalStart();
         Input.Input.BlockedByModal = modal >= 0;
-        Input.Input.UpdateTakenReleases();
         liveFrom = Math.Max(0, modal);
         var p = Input.Input.PointerPosition;
 
@@ -176,7 +168,6 @@ public sealed partial class UiSystem
             if (!Input.Input.RawKeyPressed(b.Shortcut) || shortcutKeys.Contains(b.Shortcut)) continue;
             // The top-most button with a key takes it; one below with the same key does not fire.
             shortcutKeys.Add(b.Shortcut);
-            Input.Input.TakeRelease(b.Shortcut);
             b.Click();
         }
     }

@@ -1,5 +1,4 @@
 using Parrowick.Engine;
-using Parrowick.Engine.Input;
 using Parrowick.Engine.Storage;
 using Parrowick.Game;
 using Parrowick.Game.Ads.Consent;
@@ -125,25 +124,5 @@ public sealed class MenuAdServiceTests
         online.Frames(3);
         Assert.True(Log.Contains("Privacy form opened successfully."));
         Assert.Equal(0, PrefsStore.GetInt("CanRequest"));
-    }
-
-    [Fact]
-    public void The_Escape_that_closes_the_privacy_form_does_not_also_ask_to_leave_the_menu()
-    {
-        using var online = StartMenu();
-        AdsKit.Click(online, "Team1");
-        AdsKit.Click(online, "PrivacyButton");
-        AdsKit.Until(online, () => AdsKit.OnScreen("FormClose"), "No privacy options form.");
-        online.KeyDown(Key.Escape);
-        online.Frames(5);
-        online.KeyUp(Key.Escape);
-        online.Frames(5);
-        Assert.False(AdsKit.OnScreen("FormClose"));
-        Assert.True(AdsKit.OnScreen("MainMenuPanel"));
-        Assert.False(AdsKit.OnScreen("ExitPanel"));
-
-        // The next Escape is the menu's again.
-        online.TapKey(Key.Escape);
-        Assert.True(AdsKit.OnScreen("ExitPanel"));
     }
 }
