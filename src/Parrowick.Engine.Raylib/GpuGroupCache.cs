@@ -19,6 +19,8 @@ internal sealed unsafe class GpuGroupCache : IDisposable
         public int GroupVersion = -1;
         public Rendering.Mesh?[] Meshes = [];
         public int[] MeshVersions = [];
+        /// <summary>Which members were visible when the mesh was built: only they are in it.</summary>
+        public bool[] Visible = [];
         public RMesh Mesh;
         public bool Uploaded;
         /// <summary>Too many members, parts or vertices: the members draw alone.</summary>
@@ -48,6 +50,7 @@ internal sealed unsafe class GpuGroupCache : IDisposable
         {
             var m = members[i].Mesh;
             if (!ReferenceEquals(m, e.Meshes[i]) || (m is not null && m.Version != e.MeshVersions[i])) return false;
+            if (members[i].IsVisible != e.Visible[i]) return false;
         }
         return true;
     }
@@ -59,6 +62,7 @@ internal sealed unsafe class GpuGroupCache : IDisposable
         e.GroupVersion = g.Version;
         e.Meshes = new Rendering.Mesh?[members.Count];
         e.MeshVersions = new int[members.Count];
+        e.Visible = new bool[members.Count];
         var parts = new List<(int, int)>();
         var pos = new List<Vector3>();
         var nor = new List<Vector3>();
@@ -70,8 +74,12 @@ internal sealed unsafe class GpuGroupCache : IDisposable
         {
             var mesh = members[j].Mesh;
             e.Meshes[j] = mesh;
+            e.Visible[j] = members[j].IsVisible;
             if (mesh is null) continue;
             e.MeshVersions[j] = mesh.Version;
+            // Hidden members (nine of ten hair styles) are left out: the card would transform
+            // their vertices in every draw. Showing one builds the mesh again.
+            if (!e.Visible[j]) continue;
             var remap = new int[mesh.VertexCount];
             for (var s = 0; s < mesh.SubMeshCount; s++)
             {
