@@ -46,8 +46,8 @@ public static class PenaltyScenes
     }
 
     /// <summary>
-    /// Scene 9 is penalty practice against the clock; it is also the scene the tournament's match
-    /// is played in, which will be composed here when the tournament flag is set.
+    /// Penalty practice against the clock. Scene 9 is also where the tournament's match is played:
+    /// <see cref="Parrowick.Game.Tournament.MatchScene.BuildScene9"/> picks one or the other.
     /// </summary>
     public static PenaltyModeScene.Made BuildPracticeTime()
     {
