@@ -11,6 +11,9 @@ public sealed class GoalCelebrationTests
 {
     private static float Alpha(Material m) => m.GetColor(Material.TintColorName).W;
 
+    /// <summary>A check to run a given number of seconds after the goal.</summary>
+    private static (double At, Action Check) At(double seconds, Action check) => (seconds, check);
+
     /// <summary>Scores in the top zone and samples the celebration at the given seconds after the goal.</summary>
     private static void ScoreTopAndSample(ShotScene s, params (double At, Action Check)[] samples)
     {
@@ -32,7 +35,7 @@ public sealed class GoalCelebrationTests
         var template = s.Judge.GoalTextImage!;
         SceneObject? copy = null;
         ScoreTopAndSample(s,
-            (0.0, () =>
+            At(0.0, () =>
             {
                 Assert.Equal(0.5f, Alpha(s.IconMaterial), 1);
                 Assert.True(Log.Contains("GOAAAAAALLLLLLLLLLLL", LogLevel.Info));
@@ -46,36 +49,36 @@ public sealed class GoalCelebrationTests
                 Assert.Equal(GoalDetermine.FlashAlpha, Alpha(s.TopMaterial), 4);
             }),
             // The icon's tint eases in from 0.5 to 1 over 0.5 s, then out to 0 over the next 0.5 s.
-            (0.25, () => Assert.InRange(Alpha(s.IconMaterial), 0.5f, 0.65f)),
-            (0.45, () =>
+            At(0.25, () => Assert.InRange(Alpha(s.IconMaterial), 0.5f, 0.65f)),
+            At(0.45, () =>
             {
                 Assert.InRange(Alpha(s.IconMaterial), 0.75f, 1f);
                 Assert.Equal(GoalDetermine.FlashAlpha, Alpha(s.TopMaterial), 4); // the fade waits 0.5 s
             }),
-            (0.5, () =>
+            At(0.5, () =>
             {
                 Assert.Equal(0.75f, s.Icon.LocalScale.X, 1);
                 Assert.Equal(1f, s.Icon.LocalScale.Z);
             }),
-            (0.75, () => Assert.InRange(Alpha(s.IconMaterial), 0.05f, 0.3f)),
-            (1.0, () => Assert.Equal(1f, s.Crowd.Volume, 3)),
-            (1.1, () =>
+            At(0.75, () => Assert.InRange(Alpha(s.IconMaterial), 0.05f, 0.3f)),
+            At(1.0, () => Assert.Equal(1f, s.Crowd.Volume, 3)),
+            At(1.1, () =>
             {
                 Assert.False(s.Icon.ActiveSelf);
                 Assert.Equal(0f, Alpha(s.IconMaterial), 1);
             }),
-            (1.25, () =>
+            At(1.25, () =>
             {
                 Assert.Equal(GoalDetermine.FlashAlpha / 2f, Alpha(s.TopMaterial), 2);
                 Assert.Equal(GoalDetermine.FlashAlpha, Alpha(s.CornerMaterial), 5);
             }),
-            (2.1, () =>
+            At(2.1, () =>
             {
                 Assert.True(copy!.IsDestroyed);
                 Assert.All(s.Effects, e => Assert.False(e.Enabled));
                 Assert.True(s.Crowd.Volume < 1f, "the crowd calms down after 2 s");
             }),
-            (3.5, () => Assert.InRange(s.Crowd.Volume, 0.05f, 0.1001f)));
+            At(3.5, () => Assert.InRange(s.Crowd.Volume, 0.05f, 0.1001f)));
     }
 
     [Fact]
@@ -95,7 +98,7 @@ public sealed class GoalCelebrationTests
         StaticVars.GKPracticeSaveMode = true;
         s.Shoot.GKScenePlayerAnim!.SetBool("started", true);
         ScoreTopAndSample(s,
-            (0.0, () =>
+            At(0.0, () =>
             {
                 Assert.True(s.Icon.ActiveSelf);
                 Assert.All(s.Effects, e => Assert.True(e.Enabled));
@@ -104,8 +107,8 @@ public sealed class GoalCelebrationTests
                 Assert.Equal(1, StaticVars.shots);
                 Assert.False(s.Shoot.GKScenePlayerAnim.GetBool("started"));
             }),
-            (1.0, () => Assert.Equal(0.3f, s.Crowd.Volume)),
-            (2.5, () =>
+            At(1.0, () => Assert.Equal(0.3f, s.Crowd.Volume)),
+            At(2.5, () =>
             {
                 Assert.Equal(0.3f, s.Crowd.Volume);
                 Assert.All(s.Effects, e => Assert.False(e.Enabled));
