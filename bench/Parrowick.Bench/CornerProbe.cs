@@ -25,9 +25,9 @@ public static class CornerProbe
         Log.ToConsole = false;
         var aims = new List<(string Name, Vector3 Aim)>();
         foreach (var inside in new[] { 0.36f, 0.66f })
-        foreach (var (row, y) in new[] { ("low", 0.4f), ("high", 1.9f) })
-        foreach (var (side, sign) in new[] { ("left", -1f), ("right", 1f) })
-            aims.Add(($"{row} {side} {inside:0.00} in", new Vector3(sign * (ShotAim.HalfWidth - inside), y, 0f)));
+            foreach (var (row, y) in new[] { ("low", 0.4f), ("high", 1.9f) })
+                foreach (var (side, sign) in new[] { ("left", -1f), ("right", 1f) })
+                    aims.Add(($"{row} {side} {inside:0.00} in", new Vector3(sign * (ShotAim.HalfWidth - inside), y, 0f)));
         aims.Add(("centre", new Vector3(0f, 1f, 0f)));
 
         Console.WriteLine($"goals of {Spots.Length} shots per aim (keeper level {string.Join(" / ", levels)})");

@@ -69,7 +69,8 @@ internal static partial class DisplayCheck
             {
                 problem = $"The X library (libX11) cannot be loaded: {ex.Message}";
             }
-        }) { IsBackground = true, Name = "display check" };
+        })
+        { IsBackground = true, Name = "display check" };
         probe.Start();
         if (!probe.Join(ConnectLimit)) return $"The X display {display} did not answer within {ConnectLimit.TotalSeconds:0} seconds.";
         screen = size;

@@ -70,8 +70,8 @@ public sealed partial class PhysicsWorld
         SolidCollidersOf((SceneObject)key.B, closeB);
         var close = false;
         for (var i = 0; i < closeA.Count && !close; i++)
-        for (var j = 0; j < closeB.Count && !close; j++)
-            close = Within(closeA[i], closeB[j], SeparationDistance);
+            for (var j = 0; j < closeB.Count && !close; j++)
+                close = Within(closeA[i], closeB[j], SeparationDistance);
         closeA.Clear();
         closeB.Clear();
         return close;

@@ -26,7 +26,13 @@ public partial class PlayerCustomization
     {
         var anchor = posNum switch
         {
-            1 => skinPos, 2 => upPos, 3 => downPos, 4 => shoePos, 5 => sockPos, 6 => glovePos, 7 => hairPos,
+            1 => skinPos,
+            2 => upPos,
+            3 => downPos,
+            4 => shoePos,
+            5 => sockPos,
+            6 => glovePos,
+            7 => hairPos,
             _ => orgPos,
         };
         if (cam is null || anchor is null) return;

@@ -1,5 +1,5 @@
-using Parrowick.Game.Art.Sounds;
 using Parrowick.Engine;
+using Parrowick.Game.Art.Sounds;
 
 namespace Parrowick.Game.Scenes;
 

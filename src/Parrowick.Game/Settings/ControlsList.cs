@@ -128,16 +128,28 @@ public sealed class ControlsList : Component
 
     public static string KeyName(Key k) => k switch
     {
-        Key.Left => "LEFT ARROW", Key.Right => "RIGHT ARROW", Key.Up => "UP ARROW", Key.Down => "DOWN ARROW",
+        Key.Left => "LEFT ARROW",
+        Key.Right => "RIGHT ARROW",
+        Key.Up => "UP ARROW",
+        Key.Down => "DOWN ARROW",
         >= Key.Digit0 and <= Key.Digit9 => ((int)(k - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ => k.ToString().ToUpperInvariant(),
     };
 
     public static string PadName(PadButton p) => p switch
     {
-        PadButton.LeftShoulder => "LB", PadButton.RightShoulder => "RB", PadButton.LeftTrigger => "LT", PadButton.RightTrigger => "RT",
-        PadButton.South => "A", PadButton.East => "B", PadButton.West => "X", PadButton.North => "Y",
-        PadButton.DPadUp => "D-PAD UP", PadButton.DPadDown => "D-PAD DOWN", PadButton.DPadLeft => "D-PAD LEFT", PadButton.DPadRight => "D-PAD RIGHT",
+        PadButton.LeftShoulder => "LB",
+        PadButton.RightShoulder => "RB",
+        PadButton.LeftTrigger => "LT",
+        PadButton.RightTrigger => "RT",
+        PadButton.South => "A",
+        PadButton.East => "B",
+        PadButton.West => "X",
+        PadButton.North => "Y",
+        PadButton.DPadUp => "D-PAD UP",
+        PadButton.DPadDown => "D-PAD DOWN",
+        PadButton.DPadLeft => "D-PAD LEFT",
+        PadButton.DPadRight => "D-PAD RIGHT",
         _ => p.ToString().ToUpperInvariant(),
     };
 }

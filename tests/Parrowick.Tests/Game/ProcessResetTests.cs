@@ -1,8 +1,8 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Parrowick.Tests.TestKit;
 using Parrowick.Engine;
 using Parrowick.Game;
+using Parrowick.Tests.TestKit;
 
 namespace Parrowick.Tests.Game;
 

@@ -23,12 +23,12 @@ public sealed class TunnelingTests
     {
         var failures = new List<string>();
         foreach (var speed in Speeds)
-        foreach (var angle in Angles)
-        foreach (var offset in new[] { 0f, 0.05f })
-        {
-            var problem = Shoot(target, speed, angle, offset);
-            if (problem is not null) failures.Add($"{speed} m/s at {angle}° offset {offset}: {problem}");
-        }
+            foreach (var angle in Angles)
+                foreach (var offset in new[] { 0f, 0.05f })
+                {
+                    var problem = Shoot(target, speed, angle, offset);
+                    if (problem is not null) failures.Add($"{speed} m/s at {angle}° offset {offset}: {problem}");
+                }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 

@@ -38,22 +38,22 @@ public class HumanSwipeTests(ITestOutputHelper output)
         var wrong = new List<string>();
         var landed = new Dictionary<Side, (int OnSide, int All)>();
         foreach (var (x, z) in Spots)
-        foreach (var aim in Enum.GetValues<Side>())
-        foreach (var (lengthName, length) in Lengths)
-        foreach (var (speedName, seconds) in Speeds)
-        {
-            NewTurnAt(s, x, z);
-            var swipe = new HumanSwipe(AimPoint(s, aim), length, seconds);
-            var crossing = swipe.Play(s, waitSeconds: 2.0);
-            var side = crossing is { } c ? SideOf(s, c.X) : (Side?)null;
-            var onTarget = crossing is { } k && MathF.Abs(k.X) < GoalHalfWidth && k.Y < BarHeight;
-            var (on, all) = landed.GetValueOrDefault(aim);
-            landed[aim] = (on + (side == aim ? 1 : 0), all + 1);
-            var line = $"{fps} fps spot ({x}, {z}) {aim} {lengthName} {speedName}: " +
-                (crossing is { } p ? $"crossed at x {p.X:0.00} y {p.Y:0.00} ({side}{(onTarget ? ", on target" : ", off target")})" : "never crossed");
-            output.WriteLine(line);
-            if (side != aim || !onTarget) wrong.Add(line);
-        }
+            foreach (var aim in Enum.GetValues<Side>())
+                foreach (var (lengthName, length) in Lengths)
+                    foreach (var (speedName, seconds) in Speeds)
+                    {
+                        NewTurnAt(s, x, z);
+                        var swipe = new HumanSwipe(AimPoint(s, aim), length, seconds);
+                        var crossing = swipe.Play(s, waitSeconds: 2.0);
+                        var side = crossing is { } c ? SideOf(s, c.X) : (Side?)null;
+                        var onTarget = crossing is { } k && MathF.Abs(k.X) < GoalHalfWidth && k.Y < BarHeight;
+                        var (on, all) = landed.GetValueOrDefault(aim);
+                        landed[aim] = (on + (side == aim ? 1 : 0), all + 1);
+                        var line = $"{fps} fps spot ({x}, {z}) {aim} {lengthName} {speedName}: " +
+                            (crossing is { } p ? $"crossed at x {p.X:0.00} y {p.Y:0.00} ({side}{(onTarget ? ", on target" : ", off target")})" : "never crossed");
+                        output.WriteLine(line);
+                        if (side != aim || !onTarget) wrong.Add(line);
+                    }
         foreach (var (aim, (on, all)) in landed) output.WriteLine($"{fps} fps, aimed {aim}: {on} of {all} on that side");
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
