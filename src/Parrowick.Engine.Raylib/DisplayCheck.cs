@@ -63,7 +63,7 @@ internal static partial class DisplayCheck
                 if (dpy == IntPtr.Zero) { problem = $"The X display {display} refused the connection or cannot be reached."; return; }
                 var number = XDefaultScreen(dpy);
                 size = (XDisplayWidth(dpy, number), XDisplayHeight(dpy, number));
-                XCloseDisplay(dpy);
+                _ = XCloseDisplay(dpy);
             }
             catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
             {

@@ -32,13 +32,13 @@ internal sealed unsafe class X11ButtonTaps : IDisposable
             if (d == IntPtr.Zero) return null;
             if (!XQueryExtension(d, "XInputExtension", out var op, out _, out _))
             {
-                XCloseDisplay(d);
+                _ = XCloseDisplay(d);
                 return null;
             }
             int major = 2, minor = 0;
             if (XIQueryVersion(d, ref major, ref minor) != 0)
             {
-                XCloseDisplay(d);
+                _ = XCloseDisplay(d);
                 return null;
             }
             var maskBytes = stackalloc byte[3];
@@ -46,14 +46,14 @@ internal sealed unsafe class X11ButtonTaps : IDisposable
             maskBytes[1] = 1 << (XIRawButtonPress - 8);
             maskBytes[2] = 0;
             var mask = new XIEventMask { deviceid = XIAllMasterDevices, mask_len = 3, mask = (IntPtr)maskBytes };
-            XISelectEvents(d, XDefaultRootWindow(d), ref mask, 1);
-            XFlush(d);
+            _ = XISelectEvents(d, XDefaultRootWindow(d), ref mask, 1);
+            _ = XFlush(d);
             return new X11ButtonTaps { display = d, opcode = op };
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             // No XInput2 library: short taps go unseen, as without this listener.
-            if (d != IntPtr.Zero) XCloseDisplay(d);
+            if (d != IntPtr.Zero) _ = XCloseDisplay(d);
             return null;
         }
     }
@@ -67,7 +67,7 @@ internal sealed unsafe class X11ButtonTaps : IDisposable
         {
             while (XPending(display) > 0)
             {
-                XNextEvent(display, (IntPtr)ev);
+                _ = XNextEvent(display, (IntPtr)ev);
                 var cookie = (XGenericEventCookie*)ev;
                 if (cookie->type != GenericEvent || cookie->extension != opcode) continue;
                 if (!XGetEventData(display, (IntPtr)cookie)) continue;
@@ -82,7 +82,7 @@ internal sealed unsafe class X11ButtonTaps : IDisposable
     public void Dispose()
     {
         if (display == IntPtr.Zero) return;
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
         display = IntPtr.Zero;
     }
 

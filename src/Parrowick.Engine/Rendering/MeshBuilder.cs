@@ -103,7 +103,7 @@ public sealed partial class MeshBuilder
 
     private List<int> SubMesh(int index)
     {
-        if (index < 0) throw new ArgumentOutOfRangeException(nameof(index));
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
         while (subMeshes.Count <= index) subMeshes.Add(new List<int>());
         return subMeshes[index];
     }

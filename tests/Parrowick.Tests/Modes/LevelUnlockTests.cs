@@ -4,7 +4,7 @@ using Parrowick.Game;
 namespace Parrowick.Tests.Modes;
 
 [Collection("Process")]
-public class LevelUnlockTests : IDisposable
+public sealed class LevelUnlockTests : IDisposable
 {
     public LevelUnlockTests() => PrefsStore.ResetForTests();
 

@@ -4,7 +4,7 @@ using Parrowick.Game;
 namespace Parrowick.Tests.Modes;
 
 [Collection("Process")]
-public class PracticeTargetsTests : IDisposable
+public sealed class PracticeTargetsTests : IDisposable
 {
     public PracticeTargetsTests() => PrefsStore.ResetForTests();
 

@@ -40,7 +40,7 @@ public class LifecycleTests
     {
         var log = new List<string>();
         Recorder? late = null;
-        using var host = TestScenes.Start(_ => new SceneObject("Spawner"));
+        using var host = TestScenes.Start(scene => _ = new SceneObject("Spawner"));
         var spawner = Runtime.CurrentScene.Find("Spawner")!;
         host.Step();
         late = spawner.AddComponent(new Recorder { Label = "n", Log = log });
@@ -88,7 +88,7 @@ public class LifecycleTests
             r.CallLater(() => fired++, 0.5f);
             r.StartRoutine(Ticker(() => fired++));
         });
-        catalog.Register(1, "Second", _ => new SceneObject("New"));
+        catalog.Register(1, "Second", scene => _ = new SceneObject("New"));
         using var host = TestScenes.Start(catalog, 0);
         host.Step();
         host.Runtime.LoadScene("Second");
@@ -145,7 +145,7 @@ public class LifecycleTests
     [Fact]
     public void Delayed_destroy_waits_scaled_seconds()
     {
-        using var host = TestScenes.Start(_ => new SceneObject("Temp"));
+        using var host = TestScenes.Start(scene => _ = new SceneObject("Temp"));
         SceneObject.Destroy(Runtime.CurrentScene.Find("Temp"), 1f);
         Clock.TimeScale = 0f;
         host.RunSeconds(2);

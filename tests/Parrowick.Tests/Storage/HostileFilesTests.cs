@@ -12,7 +12,7 @@ namespace Parrowick.Tests.Storage;
 /// written through and two writers never tear the file.
 /// </summary>
 [Collection("Process")]
-public class HostileFilesTests : IDisposable
+public sealed class HostileFilesTests : IDisposable
 {
     private const string Good = "{\"format\":1,\"int\":{\"Sound\":1,\"GKSM\":3}}";
 

@@ -10,7 +10,7 @@ namespace Parrowick.Tests.Storage;
 /// the child reported as saved.
 /// </summary>
 [Collection("Process")]
-public class KilledWriterTests : IDisposable
+public sealed class KilledWriterTests : IDisposable
 {
     private const int Rounds = 30;
     private const int Fillers = 200; // as the writer writes them

@@ -6,7 +6,7 @@ using Parrowick.Engine.Storage;
 namespace Parrowick.Tests.Storage;
 
 [Collection("Process")]
-public class PrefsFileTests : IDisposable
+public sealed class PrefsFileTests : IDisposable
 {
     private readonly TempFolder temp = new();
 

@@ -5,7 +5,7 @@ using Parrowick.Tests.TestKit;
 namespace Parrowick.Tests.Storage;
 
 [Collection("Process")]
-public class PrefsStoreTests : IDisposable
+public sealed class PrefsStoreTests : IDisposable
 {
     private readonly TempFolder temp = new();
 

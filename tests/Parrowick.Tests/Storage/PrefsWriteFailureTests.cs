@@ -4,7 +4,7 @@ using Parrowick.Engine.Storage;
 namespace Parrowick.Tests.Storage;
 
 [Collection("Process")]
-public class PrefsWriteFailureTests : IDisposable
+public sealed class PrefsWriteFailureTests : IDisposable
 {
     private readonly TempFolder temp = new();
 

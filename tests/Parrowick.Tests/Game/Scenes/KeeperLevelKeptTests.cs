@@ -8,7 +8,7 @@ using Parrowick.Tests.Storage;
 namespace Parrowick.Tests.Game.Scenes;
 
 [Collection("Process")]
-public class KeeperLevelKeptTests : IDisposable
+public sealed class KeeperLevelKeptTests : IDisposable
 {
     private readonly TempFolder temp = new();
 
