@@ -141,6 +141,9 @@ public sealed partial class WorldCupManager : Component, AdInterface
             goHome?.Invoke();
             return;
         }
+        // The match is a mode of its own: a level's flag left from an earlier visit (its Next keeps
+        // it) would have that level judged at every turn of the match and reopen its ladder after it.
+        (menu ?? MenuGUI.instance)?.UncheckBool();
         StaticVars.WorldCupMode = true;
         LoadingPanel?.SetActive(true);
         var checker = internetChecker is { IsDestroyed: false } c ? c : null;

@@ -1,4 +1,5 @@
 using Parrowick.Engine;
+using Parrowick.Engine.Input;
 using Parrowick.Engine.Storage;
 using Parrowick.Engine.UI;
 using Parrowick.Game;
@@ -148,6 +149,32 @@ public class BracketTests
         Assert.Equal(9, SceneIndex);
         Assert.NotNull(Runtime.CurrentScene.FindComponent<SimpleMatchLogic>());
         Assert.Same(flag, Runtime.CurrentScene.Find("OpponentFlag")!.GetComponent<UiImage>()!.Sprite);
+    }
+
+    [Fact]
+    public void A_tournament_entered_after_a_level_plays_no_level_and_comes_back_to_the_bracket_alone()
+    {
+        // Back from a passed challenge level through its Next: the level's flag is still set and its ladder is up.
+        using var host = OpenReturning(() =>
+        {
+            StaticVars.PenaltyLevelsSaveMode = true;
+            StaticVars.fromPSave = true;
+        });
+        Assert.Equal("Penalty Challenge ModePanel", ShownPanels());
+        host.TapKey(Key.Escape);
+        host.TapKey(Key.Escape);
+        host.ClickControl("WorldCupButton");
+        host.Frames(2);
+        host.ClickControl("NextButton");
+        host.Frames(4);
+        Assert.Equal(9, SceneIndex);
+        Assert.False(StaticVars.PenaltyLevelsSaveMode);
+
+        MatchFixture.PlayTo(host, 3, 1);
+        host.ClickControl("NextButton");
+        Assert.True(host.RunUntil(() => SceneIndex == 1 && IsShown("WorldCupPanel"), 10), $"the bracket did not come back: scene {SceneIndex}");
+        host.Frames(2);
+        Assert.Equal("WorldCupPanel", ShownPanels());
     }
 
     [Fact]
