@@ -23,6 +23,19 @@ internal static unsafe class GlDrawCounter
 
     public static bool Installed { get; private set; }
 
+    /// <summary>The draws since <see cref="StartTrace"/> (indices or vertices, ticks inside), up to the log's size.</summary>
+    public static readonly (int Count, long Ticks)[] Trace = new (int, long)[1024];
+    public static int Traced { get; private set; }
+
+    public static void StartTrace() => Traced = 0;
+
+    private static void Note(int count, long ticks)
+    {
+        Ticks += ticks;
+        Calls++;
+        if (Traced < Trace.Length) Trace[Traced++] = (count, ticks);
+    }
+
     public static bool Install()
     {
         Installed = false;
@@ -49,8 +62,7 @@ internal static unsafe class GlDrawCounter
     {
         var t = Stopwatch.GetTimestamp();
         drawElements(mode, count, type, indices);
-        Ticks += Stopwatch.GetTimestamp() - t;
-        Calls++;
+        Note(count, Stopwatch.GetTimestamp() - t);
     }
 
     [UnmanagedCallersOnly]
@@ -58,7 +70,6 @@ internal static unsafe class GlDrawCounter
     {
         var t = Stopwatch.GetTimestamp();
         drawArrays(mode, first, count);
-        Ticks += Stopwatch.GetTimestamp() - t;
-        Calls++;
+        Note(count, Stopwatch.GetTimestamp() - t);
     }
 }

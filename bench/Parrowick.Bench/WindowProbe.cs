@@ -17,11 +17,13 @@ namespace Parrowick.Bench;
 /// screen the frame-time percentiles, stutter frames, GL draw calls, managed bytes and
 /// collections, and process CPU time (the software renderer's threads included).
 /// Usage: dotnet run -c Release --project bench/Parrowick.Bench -- window
-///        [--frames N] [--rounds N] [--msaa 0,4] [--size WxH] [--cubes N] [--only TEXT]
+///        [--frames N] [--rounds N] [--msaa 0,4] [--size WxH] [--cubes N] [--only TEXT] [--trace]
+/// --trace prints, for three frames of each screen, every draw's index count and milliseconds inside it.
 /// </summary>
 public static class WindowProbe
 {
     private const string Bare = "bare raylib window";
+    private static bool trace;
 
     public static int Run(string[] args)
     {
@@ -31,6 +33,7 @@ public static class WindowProbe
         var msaaList = StringArg(args, "--msaa", "0,4").Split(',').Select(int.Parse).ToArray();
         var (width, height) = Size(StringArg(args, "--size", "1280x720"));
         var only = StringArg(args, "--only", "");
+        trace = args.Contains("--trace");
         Log.ToConsole = false;
         SoundBank.Install();
         var problem = DisplayCheck.Problem();
@@ -88,13 +91,28 @@ public static class WindowProbe
             if (readyAt < 0 && ready()) readyAt = now;
             if (readyAt >= 0 && now - readyAt > 1.0) break;
         }
-        var stats = Measure(scene.Name, frames, () =>
+        void Frame()
         {
             var now = clock.Elapsed.TotalSeconds;
             runtime.Frame(now - last);
             last = now;
-        });
-        return stats;
+        }
+        if (trace) Trace(scene.Name, Frame);
+        return Measure(scene.Name, frames, Frame);
+    }
+
+    /// <summary>Three frames, each with its draws as "indices:ms".</summary>
+    private static void Trace(string name, Action frame)
+    {
+        for (var k = 0; k < 3; k++)
+        {
+            GlDrawCounter.StartTrace();
+            var t = Stopwatch.GetTimestamp();
+            frame();
+            var ms = (Stopwatch.GetTimestamp() - t) * 1000.0 / Stopwatch.Frequency;
+            var draws = GlDrawCounter.Trace.Take(GlDrawCounter.Traced).Select(d => string.Create(CultureInfo.InvariantCulture, $"{d.Count}:{d.Ticks * 1000.0 / Stopwatch.Frequency:F2}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}, frame of {ms:F2} ms: {string.Join(' ', draws)}"));
+        }
     }
 
     /// <summary>Runs <paramref name="frame"/> <paramref name="count"/> times and gathers the figures.</summary>

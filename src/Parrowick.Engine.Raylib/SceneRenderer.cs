@@ -33,11 +33,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             groups.Clear();
             textures.Clear();
             lastScene = scene;
+            pictureValid = false;
         }
         LastDrawCalls = 0;
         var camera = Rendering.Camera.Main;
         if (camera is null)
         {
+            pictureValid = false;
             DrawNoCamera();
             return;
         }
@@ -50,19 +52,21 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var projection = camera.ProjectionMatrix(aspect);
         SetFrustum(view * projection);
 
-        DrawBackground(camera, w, h);
+        var stillPlaced = PlaceStillBackground(camera, view, projection, w, h);
+        if (!stillPlaced) DrawBackground(camera, w, h);
         Begin3D(view, projection);
         shader!.SetFrame(camera.Owner.Position);
         groupShader?.SetFrame(camera.Owner.Position);
         transparent.Clear();
         DrawGroups(camera.Owner.Position);
-        DrawOpaque(camera.Owner.Position);
+        DrawOpaque(camera.Owner.Position, stillPlaced ? Pass.Moving : Pass.All);
         DrawTransparent();
         DrawTrails(camera.Owner.Position);
         End3D();
     }
 
-    private void DrawOpaque(Vector3 cameraPosition)
+    /// <summary>The opaque sub-meshes of the renderers <paramref name="pass"/> takes; the blended ones are queued (except in the still pass).</summary>
+    private void DrawOpaque(Vector3 cameraPosition, Pass pass)
     {
         var all = RenderRegistry.Renderers;
         for (var i = 0; i < all.Count; i++)
@@ -70,6 +74,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             var r = all[i];
             if (!r.IsVisible) continue;
             if (r.Group is { DrawnAsOne: true } g && g.IsActiveAndEnabled) continue; // drawn with its group
+            var isStill = StillView.IsStill(r);
+            if (pass == Pass.Still && !isStill) continue;
             var bounds = r.Bounds;
             if (!InFrustum(bounds)) continue;
             var mesh = r.Mesh!;
@@ -79,9 +85,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 if (m is null) continue;
                 if (m.IsTransparent)
                 {
+                    if (pass == Pass.Still) continue;
                     transparent.Add(new TransparentDraw(r, s, m, Vector3.DistanceSquared(bounds.Center, cameraPosition)));
                     continue;
                 }
+                if (pass == Pass.Moving && isStill) continue; // on the still background already
                 DrawSubMesh(r, s, m);
             }
         }
@@ -171,6 +179,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         DisposeGroups();
+        still.Dispose();
         meshes.Dispose();
         textures.Dispose();
         if (shader is null) return;

@@ -14,6 +14,13 @@ public sealed class MeshRenderer : Component
 
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// A surface that stands still for long stretches (the pitch, the stands). A renderer may keep
+    /// its picture from frame to frame while the camera and it stay put; a change of its transform,
+    /// visibility, mesh or material values still shows on the next frame.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
     /// <summary>The group that draws this renderer as part of one batch, or null when it draws alone.</summary>
     public RenderGroup? Group { get; internal set; }
 

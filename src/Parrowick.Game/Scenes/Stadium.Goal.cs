@@ -32,7 +32,7 @@ public static partial class Stadium
         }
         frame.Tube(new Vector3(-px, 0.02f, NetDepthBottom), new Vector3(px, 0.02f, NetDepthBottom), stanchion, 8);
         frame.Tube(new Vector3(-px, barY, NetDepthTop), new Vector3(px, barY, NetDepthTop), stanchion, 8);
-        Visual("GoalFrame", goal, ArtKit.ToMesh("GoalFrame", frame), art.Frame);
+        Visual("GoalFrame", goal, ArtKit.ToMesh("GoalFrame", frame), art.Frame).IsStatic = true;
 
         // Posts and bar: round colliders that tell the judge about a touch.
         parts.PoleLeft = Post("PoleLeft", goal, new Vector3(-px, top / 2, 0), ColliderAxis.Y, top, Area.CornerLeft);

@@ -16,7 +16,7 @@ public static partial class Stadium
         var grass = new ShapeBuilder();
         const float x0 = -70f, x1 = 70f, z0 = -130f, z1 = 14f;
         grass.Ground(x0, z0, x1, z1, 0f, new Vector2(x0 / 11f, z0 / 11f), new Vector2(x1 / 11f, z1 / 11f));
-        Visual("Pitch", parts.Root, ArtKit.ToMesh("Pitch", grass), art.Grass);
+        Visual("Pitch", parts.Root, ArtKit.ToMesh("Pitch", grass), art.Grass).IsStatic = true;
 
         var ground = SolidBox("Ground", parts.Root, new Vector3(0, -0.5f, -40f), new Vector3(200f, 1f, 200f), "Ground", 0.45f, 0.7f);
         _ = ground;
@@ -49,6 +49,6 @@ public static partial class Stadium
         // Corner arcs.
         lines.Arc(new Vector3(-Touchline, y, 0), 1f - LineWidth / 2, 1f + LineWidth / 2, MathF.PI / 2, MathF.PI, 10);
         lines.Arc(new Vector3(Touchline, y, 0), 1f - LineWidth / 2, 1f + LineWidth / 2, MathF.PI, 1.5f * MathF.PI, 10);
-        Visual("Markings", parts.Root, ArtKit.ToMesh("Markings", lines), art.Lines);
+        Visual("Markings", parts.Root, ArtKit.ToMesh("Markings", lines), art.Lines).IsStatic = true;
     }
 }

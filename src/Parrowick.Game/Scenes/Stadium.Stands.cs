@@ -43,7 +43,7 @@ public static partial class Stadium
         foreach (var (x, z) in new[] { (-46f, 44f), (46f, 44f), (-56f, -70f), (56f, -70f) }) Floodlight(new Vector3(x, 0, z), concrete, lamps);
 
         var bowl = ArtKit.ToMesh("Stands", crowd, concrete, roof, lamps, fascia);
-        Visual("Stands", parts.Root, bowl, art.Crowd, art.Concrete, art.Roof, art.Lamps, art.Boards);
+        Visual("Stands", parts.Root, bowl, art.Crowd, art.Concrete, art.Roof, art.Lamps, art.Boards).IsStatic = true;
 
         BuildBoards(parts, art);
 
@@ -172,7 +172,7 @@ public static partial class Stadium
         Run(new Vector3(-32f, 0, 5f), Vector3.UnitX, 64f, -Vector3.UnitZ, 0);
         Run(new Vector3(37f, 0, 4f), -Vector3.UnitZ, 64f, -Vector3.UnitX, 1);
         Run(new Vector3(-37f, 0, 4f), -Vector3.UnitZ, 64f, Vector3.UnitX, 2);
-        Visual("Boards", parts.Root, ArtKit.ToMesh("Boards", boards, backs), art.Boards, art.Roof);
+        Visual("Boards", parts.Root, ArtKit.ToMesh("Boards", boards, backs), art.Boards, art.Roof).IsStatic = true;
 
         SolidBox("BoardsBehind", parts.Root, new Vector3(0, h / 2, 5.2f), new Vector3(64f, h, 0.3f), "Obstacle", 0.4f, 0.5f);
         SolidBox("BoardsRight", parts.Root, new Vector3(37.2f, h / 2, -28f), new Vector3(0.3f, h, 64f), "Obstacle", 0.4f, 0.5f);
