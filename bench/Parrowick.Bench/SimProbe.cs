@@ -11,24 +11,25 @@ namespace Parrowick.Bench;
 /// <summary>
 /// The headless autoplay of both roles as fast as it goes: simulated seconds per wall second,
 /// frame time percentiles, managed bytes and collections, and the time split by phase of the
-/// frame loop. Usage: dotnet run -c Release --project bench/Parrowick.Bench -- sim [--turns N]
+/// frame loop. Usage: dotnet run -c Release --project bench/Parrowick.Bench -- sim [--turns N] [--role shooter|keeper]
 /// </summary>
 public static class SimProbe
 {
     public static int Run(string[] args)
     {
         var turns = FrameLoopProbe.IntArg(args, "--turns", 100);
+        var only = Array.IndexOf(args, "--role") is var r and >= 0 && r + 1 < args.Length ? args[r + 1] : null;
         Log.ToConsole = false;
         // As the game does at start: the sounds are made once per process, not counted as play.
         SoundBank.Install();
         Console.WriteLine($"headless autoplay, {turns} decided shots per role, frames of 1/60 s");
-        Report("shooter", turns, catalog =>
+        if (only is null or "shooter") Report("shooter", turns, catalog =>
         {
             AutoplayDriver? d = null;
             catalog.Register(ShooterScene.BuildIndex, ShooterScene.Name, _ => d = Autoplay.Attach(AutoplayScript.Turns, turns, 1));
             return (ShooterScene.BuildIndex, () => d is { Done: true });
         });
-        Report("keeper", turns, catalog =>
+        if (only is null or "keeper") Report("keeper", turns, catalog =>
         {
             KeeperAutoplayDriver? d = null;
             catalog.Register(GoalkeeperScene.BuildIndex, GoalkeeperScene.Name, _ => d = KeeperAutoplay.Attach(KeeperScript.Shots, turns, 1));
@@ -57,12 +58,17 @@ public static class SimProbe
         var wall = Stopwatch.StartNew();
         var last = 0L;
         var limit = 60L * 60 * (turns + 1);
+        var ball = host.Runtime.Scene.FindWithTag("Ball");
+        var path = new PathPrint();
+        var steps = 0L;
         while (!done() && times.Count < limit)
         {
             host.Step();
             var now = wall.ElapsedTicks;
             times.Add((now - last) * 1000.0 / Stopwatch.Frequency);
             last = now;
+            steps += host.Runtime.LastFramePhysicsSteps;
+            if (ball is not null) path.Add(ball.Position);
         }
         var wallS = wall.Elapsed.TotalSeconds;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -78,6 +84,8 @@ public static class SimProbe
             $"frame ms (logic, physics, animation, probe included): p50={P(0.5):F3} p95={P(0.95):F3} p99={P(0.99):F3} max={times[^1]:F3}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"managed: {bytes / (double)times.Count:F1} bytes/frame, gen0 collections {gen0}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"physics: {steps} steps, {host.Runtime.Physics.QuietSteps} without a world step; ball path print {path}"));
         Console.WriteLine();
         if (allocs is not null)
             lock (allocs.ByType)
@@ -92,6 +100,30 @@ public static class SimProbe
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {phase} | {100.0 * t / total:F1} % | {t * 1e6 / Stopwatch.Frequency / times.Count:F2} | {profiler.Bytes[(int)phase] / (double)times.Count:F1} |"));
         }
+    }
+
+    /// <summary>
+    /// A fingerprint of the ball's position after every frame, bit for bit: two runs print the
+    /// same value only when the ball took exactly the same path.
+    /// </summary>
+    private sealed class PathPrint
+    {
+        private ulong hash = 14695981039346656037UL;
+
+        public void Add(System.Numerics.Vector3 p)
+        {
+            Mix(BitConverter.SingleToInt32Bits(p.X));
+            Mix(BitConverter.SingleToInt32Bits(p.Y));
+            Mix(BitConverter.SingleToInt32Bits(p.Z));
+        }
+
+        private void Mix(int v)
+        {
+            hash ^= (uint)v;
+            hash *= 1099511628211UL;
+        }
+
+        public override string ToString() => hash.ToString("x16", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Adds the ticks of each phase into its slot.</summary>

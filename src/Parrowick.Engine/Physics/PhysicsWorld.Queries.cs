@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld
 
         if (world is not null)
         {
+            CatchUpTree(lastDt);
             rayFilter ??= proxy => proxy is RigidBodyShape s && colliderOfShape.ContainsKey(s.ShapeId);
             JVector o = origin, d = dir;
             var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;

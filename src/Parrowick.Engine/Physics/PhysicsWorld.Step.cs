@@ -11,7 +11,8 @@ public sealed partial class PhysicsWorld
     /// One world step of <paramref name="dt"/> seconds (the frame loop passes the fixed step):
     /// bodies take up transforms changed by game code, the world steps single-threaded, dynamic
     /// poses go back to their objects, then this step's touches and trigger entries are collected
-    /// for <see cref="DispatchEvents"/>.
+    /// for <see cref="DispatchEvents"/>. While every dynamic body sleeps away from anything
+    /// moving, Jitter's step is left out and the kinematic bodies are carried along directly.
     /// </summary>
     internal void Step(float dt)
     {
@@ -19,12 +20,20 @@ public sealed partial class PhysicsWorld
         stepIndex++;
         lastDt = dt;
         SyncBeforeStep(dt);
-        world.Step(dt, false);
-        GuardAgainstTunnelling();
-        for (var i = 0; i < bodies.Count; i++)
+        if (IsQuiet())
         {
-            var b = bodies[i];
-            if (b.IsDynamic && b.Body.IsActive) b.WritePoseToOwner();
+            QuietStep();
+        }
+        else
+        {
+            CatchUpTree(dt);
+            world.Step(dt, false);
+            GuardAgainstTunnelling();
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                var b = bodies[i];
+                if (b.IsDynamic && b.Body.IsActive) b.WritePoseToOwner();
+            }
         }
         CollectContacts();
         CollectTriggers();

@@ -61,6 +61,9 @@ public sealed partial class PhysicsWorld
                 SubstepCount = 1,
                 CcdVelocityThreshold = CcdMinimumSpeed,
             };
+            ShrinkPairTable(world);
+            // A tree of a few dozen proxies gains nothing from Jitter's incremental re-balancing, which cost a tenth of a step.
+            world.DynamicTree.EnableAutomaticOptimization = false;
             return world;
         }
     }
