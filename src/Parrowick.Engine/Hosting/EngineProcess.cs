@@ -12,6 +12,7 @@ public static class EngineProcess
         Input.Input.State = new Input.InputState();
         Input.Input.PressCapturedByUi = false;
         Input.Input.BlockedByModal = false;
+        Input.Input.ResetProcess();
         Input.ScriptedKeys.ResetProcess();
         Input.InputActions.Reset();
         Audio.AudioListener.Reset();

@@ -48,9 +48,56 @@ public static class Input
     internal static bool RawButtonReleased => State.ButtonReleased;
     internal static bool RawButtonHeld => State.ButtonHeld;
 
-    public static bool KeyPressed(Key key) => !BlockedByModal && State.KeyPressed(key);
-    public static bool KeyHeld(Key key) => !BlockedByModal && State.KeyHeld(key);
-    public static bool KeyReleased(Key key) => !BlockedByModal && State.KeyReleased(key);
+    public static bool KeyPressed(Key key) => Free(key) && State.KeyPressed(key);
+    public static bool KeyHeld(Key key) => Free(key) && State.KeyHeld(key);
+    public static bool KeyReleased(Key key) => Free(key) && State.KeyReleased(key);
+
+    // One press, one taker. Whoever takes a key's press (a button's shortcut, the keyboard focus,
+    // a modal canvas in front when it went down, or a component through TakeKey) has that key
+    // until it is released: everyone else reads it as up, its release included. So the Escape
+    // that closes a form is not also the menu's back key behind it, and the arrow that moves a
+    // panel's focus does not also dive.
+    private static readonly Key[] allKeys = Enum.GetValues<Key>();
+    private static readonly bool[] taken = new bool[allKeys.Length];
+
+    private static bool Free(Key key) => !BlockedByModal && !taken[(int)key];
+
+    /// <summary>
+    /// The caller acts on this press (or release) of <paramref name="key"/>: from now until the
+    /// key has been released, <see cref="KeyPressed"/>, <see cref="KeyHeld"/> and
+    /// <see cref="KeyReleased"/> read it as up for everyone, the UI included.
+    /// </summary>
+    public static void TakeKey(Key key)
+    {
+        if (key != Key.None) taken[(int)key] = true;
+    }
+
+    /// <summary>Whether someone took the current press of <paramref name="key"/>.</summary>
+    public static bool KeyTaken(Key key) => taken[(int)key];
+
+    /// <summary>
+    /// UI side, first thing in its routing: a key going down is a new press, free for a taker; a
+    /// key released in an earlier frame is free again.
+    /// </summary>
+    internal static void UpdateTakenKeys()
+    {
+        foreach (var k in allKeys)
+        {
+            var i = (int)k;
+            if (State.KeyPressed(k)) taken[i] = false;
+            else if (taken[i] && !State.KeyHeld(k) && !State.KeyReleased(k)) taken[i] = false;
+        }
+    }
+
+    /// <summary>UI side, last thing in its routing: a key that went down while a modal canvas was in front belongs to that canvas, whether or not one of its controls used it.</summary>
+    internal static void TakePressesBehindModal()
+    {
+        if (!BlockedByModal) return;
+        foreach (var k in allKeys)
+            if (State.KeyPressed(k)) taken[(int)k] = true;
+    }
+
+    internal static void ResetProcess() => Array.Clear(taken);
 
     public static bool PadHeld(PadButton b) => !BlockedByModal && State.PadHeld(b);
     public static bool PadPressed(PadButton b) => !BlockedByModal && State.PadPressed(b);
@@ -60,5 +107,8 @@ public static class Input
 
     /// <summary>The raw key edge, seen by the UI whatever blocks the game.</summary>
     internal static bool RawKeyPressed(Key key) => State.KeyPressed(key);
+
+    /// <summary>A key edge the UI may still take: down this frame and not taken by anyone.</summary>
+    internal static bool UntakenKeyPressed(Key key) => State.KeyPressed(key) && !taken[(int)key];
     internal static bool RawKeyHeld(Key key) => State.KeyHeld(key);
 }

@@ -9,7 +9,9 @@ namespace Parrowick.Engine.UI;
 /// their direction (Left and Right step a focused slider instead), Enter and Space press the
 /// focused control. The focus ring shows from the first navigation key until the next pointer
 /// press, as desktop programs do; a shown <see cref="UiGraphic.Modal"/> element keeps the focus
-/// among its own controls.
+/// among its own controls, on any canvas (a play HUD's result card too). A key press the focus
+/// uses is taken (<see cref="Input.Input.TakeKey"/>): the game does not also see it, and a press
+/// a button's shortcut took does not also move the focus.
 /// </summary>
 public sealed partial class UiSystem
 {
@@ -59,18 +61,23 @@ public sealed partial class UiSystem
         if (focused is null && FocusVisible) SetFocused(FirstChoice());
 
         var shift = Input.Input.RawKeyHeld(Key.LeftShift) || Input.Input.RawKeyHeld(Key.RightShift);
-        if (Input.Input.RawKeyPressed(Key.Tab)) MoveInOrder(shift ? -1 : 1);
-        else if (Input.Input.RawKeyPressed(Key.Left)) MoveOrStep(new Vector2(-1, 0), -1);
-        else if (Input.Input.RawKeyPressed(Key.Right)) MoveOrStep(new Vector2(1, 0), 1);
-        else if (Input.Input.RawKeyPressed(Key.Up)) MoveToward(new Vector2(0, 1));
-        else if (Input.Input.RawKeyPressed(Key.Down)) MoveToward(new Vector2(0, -1));
+        if (Take(Key.Tab)) MoveInOrder(shift ? -1 : 1);
+        else if (Take(Key.Left)) MoveOrStep(new Vector2(-1, 0), -1);
+        else if (Take(Key.Right)) MoveOrStep(new Vector2(1, 0), 1);
+        else if (Take(Key.Up)) MoveToward(new Vector2(0, 1));
+        else if (Take(Key.Down)) MoveToward(new Vector2(0, -1));
 
         if (focused is null || !FocusVisible) return;
-        if (PressedNow(Key.Enter) || PressedNow(Key.Space)) focused.Activate();
+        if (Take(Key.Enter) || Take(Key.Space)) focused.Activate();
     }
 
-    /// <summary>A key pressed this frame that no shortcut button took.</summary>
-    private bool PressedNow(Key key) => Input.Input.RawKeyPressed(key) && !shortcutKeys.Contains(key);
+    /// <summary>A key pressed this frame that nobody took (a button's shortcut, say): the focus takes it.</summary>
+    private static bool Take(Key key)
+    {
+        if (!Input.Input.UntakenKeyPressed(key)) return false;
+        Input.Input.TakeKey(key);
+        return true;
+    }
 
     private UiControl FirstChoice()
     {
@@ -118,21 +125,20 @@ public sealed partial class UiSystem
         focusables.Clear();
         var start = 0;
         var end = nodes.Count;
-        for (var i = nodes.Count - 1; i >= 0; i--)
+        if (modalPanel >= 0)
         {
-            var g = nodes[i].Obj.GetComponent<UiGraphic>();
-            if (g is null || !g.Modal || !g.IsActiveAndEnabled) continue;
-            start = i + 1;
+            var m = nodes[modalPanel];
+            start = modalPanel + 1;
             end = start;
-            while (end < nodes.Count && nodes[end].Depth > nodes[i].Depth && nodes[end].Canvas == nodes[i].Canvas) end++;
-            break;
+            while (end < nodes.Count && nodes[end].Depth > m.Depth && nodes[end].Canvas == m.Canvas) end++;
         }
         // Under a modal canvas only it and what lies above it can take the focus.
         for (var i = Math.Max(start, liveFrom); i < end; i++)
         {
             var n = nodes[i];
             var c = n.Control;
-            if (c is null || n.Dimmed || !c.Focusable || !c.AcceptsInput || !n.Canvas.KeyboardNavigation) continue;
+            // A modal panel holds the focus on any canvas; elsewhere only navigable canvases take it.
+            if (c is null || n.Dimmed || !c.Focusable || !c.AcceptsInput || (modalPanel < 0 && !n.Canvas.KeyboardNavigation)) continue;
             focusables.Add(c);
         }
     }

@@ -13,8 +13,8 @@ public sealed partial class UiSystem
 {
     private readonly List<Canvas> canvases = new();
     private readonly List<UiNode> nodes = new();
-    private readonly List<Key> shortcutKeys = new();
     private int liveFrom;
+    private int modalPanel = -1;
     private bool capturing;
     private bool releaseSeen;
     private UiControl? target;
@@ -43,12 +43,21 @@ public sealed partial class UiSystem
             target = null;
             Input.Input.PressCapturedByUi = false;
         }
-        if (canvases.Count == 0 && !capturing) { SetHovered(null); SetFocused(null); Input.Input.BlockedByModal = false; return; }
+        if (canvases.Count == 0 && !capturing)
+        {
+            SetHovered(null);
+            SetFocused(null);
+            Input.Input.BlockedByModal = false;
+            Input.Input.UpdateTakenKeys();
+            return;
+        }
 
         CollectVisible(nodes);
         var modal = ModalStart();
         Input.Input.BlockedByModal = modal >= 0;
+        Input.Input.UpdateTakenKeys();
         liveFrom = Math.Max(0, modal);
+        modalPanel = ModalPanel();
         var p = Input.Input.PointerPosition;
 
         if (Input.Input.RawButtonPressed) FocusVisible = false;
@@ -88,6 +97,7 @@ public sealed partial class UiSystem
 
         RunShortcuts();
         RouteKeyboard();
+        Input.Input.TakePressesBehindModal();
     }
 
     /// <summary>Index of the first node of the top-most visible modal canvas (everything before it is dead), or -1.</summary>
@@ -159,16 +169,30 @@ public sealed partial class UiSystem
         if (c is not null) c.IsHovered = true;
     }
 
+    /// <summary>
+    /// Buttons' keys: the top-most live button with a key pressed this frame takes that press (one
+    /// below with the same key does not fire, nor does the game or the focus see it). Behind a
+    /// shown modal panel (<see cref="UiGraphic.Modal"/>) no button's key works, as no press reaches them.
+    /// </summary>
     private void RunShortcuts()
     {
-        shortcutKeys.Clear();
-        for (var i = nodes.Count - 1; i >= liveFrom; i--)
+        for (var i = nodes.Count - 1; i >= Math.Max(liveFrom, modalPanel); i--)
         {
-            if (nodes[i].Control is not UiButton b || b.Shortcut == Key.None || nodes[i].Dimmed) continue;
-            if (!Input.Input.RawKeyPressed(b.Shortcut) || shortcutKeys.Contains(b.Shortcut)) continue;
-            // The top-most button with a key takes it; one below with the same key does not fire.
-            shortcutKeys.Add(b.Shortcut);
+            if (nodes[i].Control is not UiButton b || b.Shortcut == Key.None || nodes[i].Dimmed || !b.AcceptsInput) continue;
+            if (!Input.Input.UntakenKeyPressed(b.Shortcut)) continue;
+            Input.Input.TakeKey(b.Shortcut);
             b.Click();
         }
+    }
+
+    /// <summary>Index of the top-most shown modal panel's node (it and what is drawn after it are live), or -1.</summary>
+    private int ModalPanel()
+    {
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var g = nodes[i].Obj.GetComponent<UiGraphic>();
+            if (g is not null && g.Modal && g.IsActiveAndEnabled) return i;
+        }
+        return -1;
     }
 }

@@ -131,8 +131,10 @@ public sealed class SettingsPanel : Component
 
     protected override void OnFrame()
     {
-        // Escape on its release, as the screens below read it: the same release must not also reach them.
-        if (!Input.KeyReleased(Key.Escape)) return;
+        // Escape on its release, as the screens below read it; taken, so the same release does
+        // not also reach them (a pause panel's resume, a menu's back step).
+        if (!IsOpen || !Input.KeyReleased(Key.Escape)) return;
+        Input.TakeKey(Key.Escape);
         if (ControlsList is { Owner.ActiveSelf: true } list)
         {
             if (!list.Waiting && !list.JustStoppedWaiting) list.Owner.SetActive(false);

@@ -64,7 +64,11 @@ public sealed partial class ModeScreen
     public static ModeScreen Build(ModeScreenOptions options)
     {
         var s = new ModeScreen { Options = options };
-        s.Canvas = MenuKit.Screen("ModeCanvas").Owner;
+        var hud = MenuKit.Screen("ModeCanvas");
+        // The HUD is played, not browsed: the arrows dive or aim, Escape pauses, M mutes. Only the
+        // panels take the keyboard focus.
+        hud.KeyboardNavigation = false;
+        s.Canvas = hud.Owner;
         s.PanelCanvas = MenuKit.Screen("ModePanels", sortOrder: 1).Owner;
         s.BuildHud();
         s.BuildBriefing();

@@ -1,4 +1,5 @@
 using Parrowick.Engine;
+using Parrowick.Engine.Input;
 using Parrowick.Engine.Storage;
 using Parrowick.Game;
 using Parrowick.Game.Ads.Consent;
@@ -124,5 +125,50 @@ public sealed class MenuAdServiceTests
         online.Frames(3);
         Assert.True(Log.Contains("Privacy form opened successfully."));
         Assert.Equal(0, PrefsStore.GetInt("CanRequest"));
+    }
+
+    // The Escape that closes something in front of the menu is that thing's alone: held over a few
+    // frames or tapped quicker than a frame, its release must not also go back a step behind it.
+    [Theory]
+    [InlineData("privacy form", false)]
+    [InlineData("privacy form", true)]
+    [InlineData("the exit question's advertisement", false)]
+    [InlineData("the exit question's advertisement", true)]
+    public void The_Escape_that_closes_a_form_or_an_advertisement_does_not_also_ask_to_leave_the_menu(string inFront, bool quickTap)
+    {
+        using var host = StartMenu(s =>
+        {
+            s.Ads.InterstitialCountdownSeconds = 0;
+            s.Ads.Interstitial.LoadDelaySeconds = 0;
+            PrefsStore.SetInt(PrefsKeys.CanRequest, 1);   // consent given on an earlier start: the menu's interstitial loads
+        });
+        AdsKit.Click(host, "Team1");
+        if (inFront == "privacy form")
+        {
+            AdsKit.Click(host, "PrivacyButton");
+            AdsKit.Until(host, () => AdsKit.OnScreen("FormClose"), "No privacy options form.");
+        }
+        else
+        {
+            AdsKit.Until(host, () => InterstitialAdClass.instance?.IsInterstitialLoaded() == true, "No interstitial loaded.");
+            host.TapKey(Key.Escape);
+            AdsKit.Click(host, "ExitPanelNo");
+            AdsKit.Until(host, () => AdsKit.OnScreen("AdClose"), "No interstitial after No.", 8.0);
+        }
+
+        if (quickTap) host.TapKeyWithinFrame(Key.Escape);
+        else
+        {
+            host.KeyDown(Key.Escape);
+            host.Frames(5);
+            host.KeyUp(Key.Escape);
+        }
+        host.Frames(5);
+        Assert.False(AdsKit.OnScreen("FormClose") || AdsKit.OnScreen("AdClose"), inFront + " is still up");
+        Assert.True(AdsKit.OnScreen("MainMenuPanel"));
+        Assert.False(AdsKit.OnScreen("ExitPanel"));
+
+        host.TapKey(Key.Escape);                               // the next Escape is the menu's again
+        Assert.True(AdsKit.OnScreen("ExitPanel"));
     }
 }
