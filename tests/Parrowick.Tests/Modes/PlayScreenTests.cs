@@ -9,27 +9,34 @@ namespace Parrowick.Tests.Modes;
 [Collection("Process")]
 public class PlayScreenTests
 {
-    [Fact]
-    public void Pause_freezes_at_once_shows_loading_then_the_pause_panel_and_resume_plays_on()
+    // Offline, or online with no interstitial to show: nothing can come, so nothing is waited for.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_no_interstitial_to_come_escape_pauses_at_once_and_escape_again_resumes(bool onlineWithoutAd)
     {
-        using var f = ModeFixture.Start(PenaltyScenes.PracticeChallengeIndex);
+        using var f = ModeFixture.Start(PenaltyScenes.PracticeChallengeIndex,
+            () => { if (onlineWithoutAd) ProductSettings.Current.Ads.Interstitial.Fill = AdFill.Never; },
+            online: onlineWithoutAd);
         f.Click("OKButton");
         Assert.Equal(1f, Clock.TimeScale);
 
         f.Host.TapKey(Key.Escape);
-        Assert.Equal(0f, Clock.TimeScale);
-        Assert.True(StaticVars.fromPause);
-        Assert.True(f.Screen.LoadingImg.ActiveSelf);
-        Assert.False(f.Screen.PausePanel.ActiveSelf);
-        // A second press while the loading image is up changes nothing.
-        f.Host.TapKey(Key.Escape);
-
-        f.Host.RunSeconds(2.6); // real time: the clock is frozen
         Assert.True(f.Screen.PausePanel.ActiveSelf);
-        Assert.True(f.Screen.BannerSlot.ActiveInHierarchy);
         Assert.False(f.Screen.LoadingImg.ActiveSelf);
+        Assert.True(f.Screen.BannerSlot.ActiveInHierarchy);
+        Assert.Equal(0f, Clock.TimeScale);
+        f.Host.RunSeconds(3);                   // real time: nothing comes later to cover the panel
+        Assert.True(f.Screen.PausePanel.ActiveSelf);
+        Assert.False(ModeFixture.InterstitialUp);
         Assert.Equal(0f, Clock.TimeScale);
 
+        f.Host.TapKey(Key.Escape);              // the key that paused resumes
+        Assert.False(f.Screen.PausePanel.ActiveSelf);
+        Assert.Equal(1f, Clock.TimeScale);
+
+        f.Click("PauseButton");                 // the II control and RESUME do the same
+        Assert.True(f.Screen.PausePanel.ActiveSelf);
         f.Click("ResumeButton");
         Assert.False(f.Screen.PausePanel.ActiveSelf);
         Assert.Equal(1f, Clock.TimeScale);

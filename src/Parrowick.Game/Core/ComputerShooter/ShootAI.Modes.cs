@@ -58,10 +58,21 @@ public partial class ShootAI : AdInterface
         }
     }
 
-    /// <summary>The pause control: play freezes at once, the loading image shows, and the pause panel (or an interstitial first, online) follows <see cref="PausePanelDelay"/> of real time later.</summary>
+    /// <summary>
+    /// The pause control: play freezes at once. When an interstitial can come (one is loaded and
+    /// the probe finds a connection) the loading image shows and the interstitial, then the pause
+    /// panel, follow <see cref="PausePanelDelay"/> of real time later; otherwise the pause panel
+    /// shows now, with no cover to wait behind.
+    /// </summary>
     public void Pause()
     {
         Clock.TimeScale = 0f;
+        if (!PlayAds.IsInterstitialLoaded() || !PlayAds.IsOnline(internetChecker))
+        {
+            pausePanel?.SetActive(true);
+            loadingImg?.SetActive(false);
+            return;
+        }
         Invoker.InvokeDelayed(ShowPausePanel, PausePanelDelay);
         StaticVars.fromPause = true;
         loadingImg?.SetActive(true);

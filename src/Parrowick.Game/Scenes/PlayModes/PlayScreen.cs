@@ -1,4 +1,5 @@
 using Parrowick.Engine;
+using Parrowick.Engine.Input;
 using Parrowick.Engine.UI;
 using Parrowick.Game.Ads.Sdk;
 
@@ -89,6 +90,7 @@ public sealed class PlayScreen : Component
         // The interstitial object un-pauses as soon as its advertisement opens (to request the
         // next one); play must not run on behind an advertisement, a clock least of all.
         if (HouseAds.Showing is not null) Clock.TimeScale = 0f;
+        ResumeOnEscape();
         if (decidedAt is not { } at || Clock.RealTime - at < slowMotionAfterDecision) return;
         decidedAt = null;
         EndSlowMotion();
@@ -106,6 +108,16 @@ public sealed class PlayScreen : Component
     private void PauseFromHud()
     {
         if (!PanelUp) kick.Pause();
+    }
+
+    // Escape pauses (the pause control's key) and Escape again resumes, as RESUME does. The press
+    // that paused belongs to the pause control until it is let go, and the settings card over
+    // the panel closes on its own Escape first.
+    private void ResumeOnEscape()
+    {
+        if (!screen.PausePanel.ActiveInHierarchy || screen.Settings.IsOpen || !Input.KeyReleased(Key.Escape)) return;
+        Input.TakeKey(Key.Escape);
+        screen.PauseResume.Click();
     }
 
     private void OnShoot() => keeperTouched = false;
