@@ -94,6 +94,7 @@ public static class PlayScene
         var keeper = GoalKeeperRig.Build(model.Owner, model.Skeleton, level, controllers, cloneControllers);
         keeper.Keeper._ball = parts.Ball;
         keeper.Keeper._ballTarget = parts.BallTarget;
+        model.Owner.AddComponent<PlayerKeeperBounds>().halfWidth = Stadium.GoalHalfWidth;
 
         var levelsObject = new SceneObject("GoalKeeperLevel");
         levelsObject.SetActive(false);

@@ -72,15 +72,13 @@ public class GKHorizontalFlyDebug : Component
     /// <summary>
     /// Dives at once toward the side of the screen named by <paramref name="screenSide"/> (−1 left,
     /// +1 right), whichever camera shows the keeper: behind the goal the screen's left is the
-    /// keeper's left, from the front it is his right.
+    /// keeper's left, from the front it is his right. No sideways step goes with it: the dive
+    /// itself goes that way, and a press after the turn's dive does nothing.
     /// </summary>
     public void DiveTowardScreen(float screenSide)
     {
         if (GoalKeeper.share is not { } keeper) return;
-        var worldSide = screenSide * ScreenRightWorldSign(keeper.Owner.Position);
-        if (worldSide > 0f) GoalKeeperHorizontalFly.share?.MoveGKToLeft();
-        else GoalKeeperHorizontalFly.share?.MoveGKToRight();
-        keeper.diveToSide(worldSide);
+        keeper.diveToSide(screenSide * ScreenRightWorldSign(keeper.Owner.Position));
     }
 
     /// <summary>+1 when world +x shows to the right on the camera that is on, −1 when it shows to the left.</summary>

@@ -16,14 +16,19 @@ public partial class GoalKeeper
     /// player's, whatever the ball does; the reach and height still follow the ball target, with at
     /// least <see cref="PlayerDiveMinReach"/> of reach. Inside the ball's reaction window the clip
     /// starts as far in as the computer's dive would; earlier it starts from the beginning, so a
-    /// dive made too soon is over before the ball comes. One dive per turn.
+    /// dive made too soon is over before the ball comes. One dive per turn: later requests are
+    /// refused (false) until the next turn, and so is a request while play is frozen (behind a
+    /// panel), which would otherwise open the next attempt mid-dive.
     /// </summary>
-    public void diveToSide(float side)
+    public bool diveToSide(float side)
     {
-        if (_animator is null || _playerDiveSide != 0f) return;
+        if (_animator is null || _playerDiveSide != 0f || Clock.TimeScale <= 0f) return false;
         var state = _animator.CurrentStateName;
-        if (state is not ("idle" or "move left" or "move right")) return;
+        if (state is not ("idle" or "move left" or "move right")) return false;
         _playerDiveSide = side >= 0f ? 1f : -1f;
+        // The dive replaces any sideways step: a step left set would walk the keeper on along the
+        // ground while he lies after the save.
+        _animator.SetInteger("move", 0);
         GKHorizontalFlyDebug.willJump = false;
         evaluateTarget();
         Push(_animator, withDirection: true);
@@ -40,6 +45,7 @@ public partial class GoalKeeper
         GoalKeeperHorizontalFly.share?.calculateFlyingDistance();
         _animator.Play("save", 0, start);
         isShot = true;
+        return true;
     }
 
     /// <summary>While the player has chosen a side, the dive's side and its least reach are the player's.</summary>
