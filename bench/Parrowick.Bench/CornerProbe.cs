@@ -1,5 +1,6 @@
 using System.Numerics;
 using Parrowick.Engine;
+using Parrowick.Engine.Animation;
 using Parrowick.Game;
 using Parrowick.Game.Autoplay;
 using Parrowick.Game.Scenes;
@@ -11,7 +12,8 @@ namespace Parrowick.Bench;
 /// through the host's pointer (press on the ball, a position per frame, release) planned to cross
 /// the goal line at each corner, 0.36 m and 0.66 m inside the post, low (0.4 m) and high
 /// (1.9 m), and at the centre. Prints goals per aim and level.
-/// Usage: dotnet run -c Release --project bench/Parrowick.Bench -- corners [--levels 0,6,12]
+/// Usage: dotnet run -c Release --project bench/Parrowick.Bench -- corners [--levels 0,6,12] [--trace]
+/// (--trace prints each shot: where the keeper walked, dived and slid, and his hand's miss).
 /// </summary>
 public static class CornerProbe
 {
@@ -23,6 +25,7 @@ public static class CornerProbe
         var levelArg = args.SkipWhile(a => a != "--levels").Skip(1).FirstOrDefault() ?? "0,6,12";
         var levels = levelArg.Split(',').Select(int.Parse).ToArray();
         Log.ToConsole = false;
+        var trace = args.Contains("--trace");
         var aims = new List<(string Name, Vector3 Aim)>();
         foreach (var inside in new[] { 0.36f, 0.66f })
             foreach (var (row, y) in new[] { ("low", 0.4f), ("high", 1.9f) })
@@ -54,7 +57,11 @@ public static class CornerProbe
                     Shoot.share!.BallPositionZ = z;
                     DemoShoot.share!.Reset(false);
                     host.RunSeconds(1.5);
-                    if (Swipe(host, aim)) host.RunUntil(() => flow.LastResult is not null, 8);
+                    if (Swipe(host, aim))
+                    {
+                        if (trace) Trace(host, $"L{level} {name} ({x},{z})");
+                        host.RunUntil(() => flow.LastResult is not null, 8);
+                    }
                     if (flow.LastResult == true) goals++;
                     host.RunUntil(() => flow.LastResult is null, 5);
                 }
@@ -63,6 +70,33 @@ public static class CornerProbe
         }
         foreach (var (name, cells) in rows) Console.WriteLine($"{name,-18} {string.Join("  ", cells)}");
         return 0;
+    }
+
+    /// <summary>
+    /// Follows the shot until the ball meets the keeper or reaches his line and prints where the
+    /// keeper walked, dived and slid and how far his nearest hand was from the ball.
+    /// </summary>
+    private static void Trace(HeadlessHost host, string what)
+    {
+        var keeper = GoalKeeper.share!;
+        var fly = GoalKeeperHorizontalFly.share!;
+        var ball = Shoot.share!._cachedTrans;
+        var anim = keeper.GetComponent<Animator>()!;
+        var x0 = keeper.Owner.Position.X;
+        float? diveX = null, diveOut = null;
+        var kicked = false;
+        for (var i = 0; i < 600 && ball.Position.Z < -0.7f && keeper._isTouchedTheBall == 1; i++)
+        {
+            host.Step();
+            if (!kicked && Shoot.share!._isShoot) { kicked = true; x0 = keeper.Owner.Position.X; }
+            if (diveX is null && anim.CurrentStateName.StartsWith("save", StringComparison.Ordinal)) { diveX = keeper.Owner.Position.X; diveOut = -ball.Position.Z; }
+        }
+        var l = anim.Skeleton![HumanBone.LeftHand]!.Position;
+        var r = anim.Skeleton[HumanBone.RightHand]!.Position;
+        var b = ball.Position;
+        var hand = MathF.Abs(l.X - b.X) < MathF.Abs(r.X - b.X) ? l : r;
+        Console.WriteLine($"{what}: ball x {b.X:0.00} y {b.Y:0.00}; keeper from x {x0:0.00}, dived at {diveX:0.00} ({diveOut:0.0} m out), now {keeper.Owner.Position.X:0.00} " +
+            $"(slide {fly.deltaX:0.00}); hand {hand.X:0.00},{hand.Y:0.00}, {Vector3.Distance(hand, b):0.00} from the ball; {anim.CurrentStateName} at {anim.NormalizedTime:0.00}");
     }
 
     private static bool Swipe(HeadlessHost host, Vector3 aim)

@@ -49,11 +49,11 @@ public static partial class KeeperControllers
     /// stretch (1) and from low (0) to high (1): from the stance to the reach pose by 60 % of
     /// the clip, then held. With <paramref name="hold"/> the reach pose fills the whole clip.
     /// </summary>
-    private static AnimationClip DiveClip(float side, float distance, float height, bool hold)
+    private static AnimationClip DiveClip(float side, float distance, float height, bool hold, float limit)
     {
         var name = $"keeper {(hold ? "reach" : "save")} {(side < 0f ? "left" : "right")} {distance:0.0} {(height > 0.5f ? "high" : "low")}";
         var clip = new AnimationClip(name, SaveLength, loop: hold) { Smooth = true };
-        var reach = Reach(side, distance, height);
+        var reach = Reach(side, distance, height, limit);
         Key(clip, 0f, hold ? reach : Ready());
         Key(clip, SaveLength * 0.6f, reach);
         Key(clip, SaveLength, reach);
@@ -64,14 +64,14 @@ public static partial class KeeperControllers
     private const float ArmReach = 0.6f, ShoulderUp = 0.46f, ShoulderOut = 0.205f;
 
     /// <summary>
-    /// The reach pose: the diving hand at <see cref="ReachOf"/>(distance) to the side and from
+    /// The reach pose: the diving hand at <see cref="ReachOf"/>(distance, at most <paramref name="limit"/>) to the side and from
     /// 0.2 (low) to 1.8 (high) above the ground. The body leans into the dive; the hips are
     /// placed so that shoulder and arm end at that point.
     /// </summary>
-    private static KeeperPose Reach(float side, float distance, float height)
+    private static KeeperPose Reach(float side, float distance, float height, float limit)
     {
-        var reach = ReachOf(distance);
-        var r = Math.Clamp((reach - ReachOf(0f)) / (ReachOf(1f) - ReachOf(0f)), 0f, 1f);
+        var reach = ReachOf(distance, limit);
+        var r = Math.Clamp((reach - ReachOf(0f, limit)) / (ReachOf(1f, limit) - ReachOf(0f, limit)), 0f, 1f);
         var handY = Lerp(height, 0.2f, 1.8f);
         // The arm's elevation in the world and the body's lean, both in degrees.
         var elevation = Lerp(height, Lerp(r, -60f, -10f), Lerp(r, 70f, 25f));
@@ -98,8 +98,8 @@ public static partial class KeeperControllers
             side < 0f ? trailLeg : pushLeg, knee);
     }
 
-    /// <summary>How far out the diving hand gets: the target's own offset for that "distance" (0.4 + 2 × distance) up to a full stretch of 2 m.</summary>
-    private static float ReachOf(float distance) => Math.Clamp(0.4f + 2f * distance, 0.45f, 2f);
+    /// <summary>How far out the diving hand gets: the target's own offset for that "distance" (0.4 + 2 × distance) up to the full stretch <paramref name="limit"/>.</summary>
+    private static float ReachOf(float distance, float limit) => Math.Clamp(0.4f + 2f * distance, 0.45f, limit);
 
     /// <summary>A save at the body: crouched with the hands in front (low) or jumping with the arms up (high).</summary>
     private static AnimationClip CentreClip(float height)

@@ -11,7 +11,8 @@ namespace Parrowick.Game.Art;
 /// "height", followed by "down" once it has played) and "save center" (a blend over
 /// "height"). The shadow keeper loops one "save" state whose clips hold the full-reach pose,
 /// so its hands show how far the keeper reaches without flying and its clip length is the
-/// reaction window. Levels share the clips and differ in speed: higher levels dive faster.
+/// reaction window. The computer's levels share one set of clips and differ in speed (higher
+/// levels dive faster); the player's level has clips of a longer natural reach.
 /// Clips are written for a rig facing +z with its right side at +x and limbs hanging along
 /// −y; the keeper stands turned to face −z, so a dive to its left goes toward world +x.
 /// </summary>
@@ -23,22 +24,48 @@ public static partial class KeeperControllers
     /// <summary>Playback speed of the dives at <paramref name="level"/> (0 to 13).</summary>
     public static float SpeedOf(int level) => level >= 13 ? 1.1f : 0.85f + 0.035f * Math.Clamp(level, 0, 12);
 
+    /// <summary>
+    /// How far out the diving hand gets without flying at <paramref name="level"/> (m): the
+    /// computer's keeper (0 to 12) stretches and leans; the player's keeper (13) lunges further.
+    /// </summary>
+    public static float ReachLimitOf(int level) => level >= 13 ? PlayerReach : ComputerReach;
+
+    /// <summary>
+    /// The natural reach of the computer's keeper: a stretch and a lean with the feet still
+    /// under him, the hand about 0.85 m out from the body, so that the level's fly distance
+    /// decides how far he gets.
+    /// </summary>
+    public const float ComputerReach = 1f;
+
+    /// <summary>
+    /// The natural reach of the player's keeper: a lunge that already carries the hips a metre
+    /// out, as the goalkeeper modes' dive buttons were tuned with.
+    /// </summary>
+    public const float PlayerReach = 2f;
+
     /// <summary>The keeper's controllers for levels 0 to 13.</summary>
     public static AnimatorController[] Keeper()
     {
-        var clips = new KeeperClipSet();
+        var clips = new Dictionary<float, KeeperClipSet>();
         var set = new AnimatorController[14];
-        for (var level = 0; level < set.Length; level++) set[level] = KeeperController(level, clips);
+        for (var level = 0; level < set.Length; level++)
+        {
+            var limit = ReachLimitOf(level);
+            if (!clips.TryGetValue(limit, out var c)) clips[limit] = c = new KeeperClipSet(limit);
+            set[level] = KeeperController(level, c);
+        }
         return set;
     }
 
     /// <summary>The shadow keeper's controllers for levels 0 to 13.</summary>
     public static AnimatorController[] Clone()
     {
-        var reach = ReachTree(hold: true);
+        var trees = new Dictionary<float, BlendTree>();
         var set = new AnimatorController[14];
         for (var level = 0; level < set.Length; level++)
         {
+            var limit = ReachLimitOf(level);
+            if (!trees.TryGetValue(limit, out var reach)) trees[limit] = reach = ReachTree(hold: true, limit);
             var c = WithParameters(new AnimatorController("Keeper clone " + level));
             var save = c.AddState("save", reach);
             save.Speed = SpeedOf(level);
@@ -99,7 +126,7 @@ public static partial class KeeperControllers
     /// the side (both only for a ball nearly at the keeper), then "distance", then "height".
     /// With <paramref name="hold"/> each clip holds its reach pose throughout.
     /// </summary>
-    private static BlendTree ReachTree(bool hold)
+    private static BlendTree ReachTree(bool hold, float limit)
     {
         var tree = new BlendTree("direction") { Name = hold ? "reach" : "save" };
         foreach (var direction in new[] { 0f, 1f })
@@ -110,8 +137,8 @@ public static partial class KeeperControllers
             foreach (var distance in reachSteps)
             {
                 var byHeight = new BlendTree("height")
-                    .Add(DiveClip(side, distance, 0f, hold), 0f)
-                    .Add(DiveClip(side, distance, 1f, hold), 1f);
+                    .Add(DiveClip(side, distance, 0f, hold, limit), 0f)
+                    .Add(DiveClip(side, distance, 1f, hold, limit), 1f);
                 byHeight.SetLoop(hold);
                 byDistance.Add(byHeight, distance);
             }
@@ -123,12 +150,12 @@ public static partial class KeeperControllers
     }
 
     /// <summary>The keeper's clips, built once and shared by every level's controller.</summary>
-    private sealed class KeeperClipSet
+    private sealed class KeeperClipSet(float limit)
     {
         public readonly AnimationClip Idle = IdleClip();
         public readonly AnimationClip MoveLeft = StepClip(-1f);
         public readonly AnimationClip MoveRight = StepClip(1f);
-        public readonly BlendTree Save = ReachTree(hold: false);
+        public readonly BlendTree Save = ReachTree(hold: false, limit);
         public readonly BlendTree SaveCenter = new BlendTree("height") { Name = "save center" }
             .Add(CentreClip(0f), 0f)
             .Add(CentreClip(1f), 1f);

@@ -63,12 +63,25 @@ public partial class GoalKeeperHorizontalFly
             _animator.SetInteger("move", 0);
             if (MathF.Abs(dx) > near + _deltaDistance - 0.7f * _deltaDistance) _animator.SetInteger("move", (int)-_sign);
         }
-        deltaX = MathF.Min(MathF.Abs(dx), near + _deltaDistance) - near;
+        deltaX = MathF.Min(MathF.Abs(dx), near + FlyLeft()) - near;
         // The player's dive never slides back against the side the player chose.
         if (_goalKeeper._playerDiveSide != 0f) deltaX = MathF.Max(deltaX, 0f);
         beginX = _cachedTrans.Position.X;
         endX = beginX + deltaX * _sign;
         _postSaveMoveSpeed = 2f * deltaX;
+    }
+
+    /// <summary>
+    /// How far beyond its natural reach the keeper can still fly in this shot: the fly distance,
+    /// less what the computer's keeper has already walked toward the target's side since the
+    /// kick. Walking and flying share one budget, so a level's fly distance is how far beyond
+    /// its reach it gets in one shot (else the top levels' keeper covers more than the goal).
+    /// </summary>
+    public float FlyLeft()
+    {
+        if (!_isAIControl) return _deltaDistance;
+        var walked = (_cachedTrans.Position.X - _shotStartX) * _sign;
+        return MathF.Max(0f, _deltaDistance - MathF.Max(0f, walked));
     }
 
     /// <summary>After the save the keeper drifts on in the dive's direction for <see cref="_postSaveMoveDuration"/>.</summary>

@@ -46,6 +46,8 @@ public partial class GoalKeeperHorizontalFly : Component
     public float _postSaveMoveDurationDeltaTime;
     /// <summary>+1 when the ball target is at or beyond the keeper's x toward +x, −1 otherwise.</summary>
     public float _sign;
+    /// <summary>The keeper's x when the shot was launched.</summary>
+    public float _shotStartX;
     /// <summary>Save-clip tracking.</summary>
     public bool previousIsSaving, isSaving, justFinishSaving;
     /// <summary>Last save-clip time and last slid x.</summary>
@@ -122,8 +124,12 @@ public partial class GoalKeeperHorizontalFly : Component
         _isShoot = false;
     }
 
-    /// <summary>Kick handler.</summary>
-    public void eventShoot() => _isShoot = true;
+    /// <summary>Kick handler: the shot is live; the keeper's x now is where its walking is counted from.</summary>
+    public void eventShoot()
+    {
+        _isShoot = true;
+        _shotStartX = _cachedTrans.Position.X;
+    }
 
     /// <summary>Finish-of-shot handler.</summary>
     public void finishShoot(bool isGoal, Area area) => _isShoot = false;

@@ -70,6 +70,22 @@ public sealed class KeeperDiveTests
         Assert.Equal(2f * slide, k.Fly._postSaveMoveSpeed, 4);
     }
 
+    // Walked since the kick (+: toward the target at x = 3), who keeps goal, slide: walking toward
+    // the target uses up the fly distance; walking away or the player's keeper leaves it whole.
+    [Theory]
+    [InlineData(0.4f, true, 0.6f)]
+    [InlineData(1.5f, true, 0f)]
+    [InlineData(-0.4f, true, 1f)]
+    [InlineData(0.4f, false, 1f)]
+    public void What_the_computer_keeper_walked_toward_the_target_comes_off_its_slide(float walked, bool computer, float slide)
+    {
+        using var k = Planning(computer);
+        k.KeeperObject.Position = new Vector3(walked, 0f, -0.5f);
+        Plan(k, 3f + walked);
+        Assert.Equal(slide, k.Fly.deltaX, 4);
+        Assert.Equal(walked + slide, k.Fly.endX, 4);
+    }
+
     [Fact]
     public void The_diving_side_reach_is_the_right_point_only_for_direction_exactly_0()
     {

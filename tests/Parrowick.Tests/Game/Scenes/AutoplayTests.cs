@@ -22,8 +22,8 @@ public class AutoplayTests
     [Fact]
     public void Plays_every_turn_with_goals_and_natural_misses_and_sums_up_in_one_line()
     {
-        // Level 1 both saves and concedes well-placed shots; from level 2 up the keeper saves nearly all of them.
-        var r = Autoplay.Run(16, seed: 5, keeperLevel: 1);
+        // Level 9 both saves and concedes well-placed shots.
+        var r = Autoplay.Run(16, seed: 5, keeperLevel: 9);
         Assert.Equal(16, r.Turns);
         Assert.Equal(r.Turns, r.Goals + r.Misses);
         Assert.True(r.Goals > 0 && r.Misses > 0, r.Summary);
