@@ -21,8 +21,8 @@ public static class ScriptedPointer
         pointer.Stop();
     }
 
-    /// <summary>Press at the swipe's start, one position per frame along it, release, then the pointer back to the device.</summary>
-    public static IEnumerator Swipe(SwipePlanner.Swipe swipe)
+    /// <summary>Press at the swipe's start, then one position per frame along it; the pointer stays down.</summary>
+    public static IEnumerator Drag(SwipePlanner.Swipe swipe)
     {
         var pointer = Runtime.Current!.PointerScript;
         pointer.Press(swipe.Begin);
@@ -32,6 +32,13 @@ public static class ScriptedPointer
             pointer.Move(swipe.At(i));
             yield return null;
         }
+    }
+
+    /// <summary>The whole swipe: <see cref="Drag"/>, release, then the pointer back to the device.</summary>
+    public static IEnumerator Swipe(SwipePlanner.Swipe swipe)
+    {
+        for (var drag = Drag(swipe); drag.MoveNext();) yield return drag.Current;
+        var pointer = Runtime.Current!.PointerScript;
         pointer.Release();
         yield return null;
         pointer.Stop();

@@ -151,14 +151,8 @@ public sealed class KeyboardKick : Component
         var frames = (int)MathF.Round(16f - 6f * Power); // a harder kick is a quicker swipe
         var plan = camera is null ? null : SwipePlanner.Plan(kick, camera, TargetFor(Aim, Power), frames);
         if (plan is not { } swipe) { End(); yield break; }
+        for (var drag = ScriptedPointer.Drag(swipe); drag.MoveNext();) yield return drag.Current;
         var pointer = Runtime.Current!.PointerScript;
-        pointer.Press(swipe.Begin);
-        yield return null;
-        for (var i = 1; i <= swipe.Frames; i++)
-        {
-            pointer.Move(swipe.At(i));
-            yield return null;
-        }
         // In flight the finger stays down; each bend key moves it sideways, which bends the ball.
         var at = swipe.End;
         for (var t = 0f; t < 1.2f && (!kick._isShoot || kick._canControlBall); t += Clock.UnscaledDeltaTime)
