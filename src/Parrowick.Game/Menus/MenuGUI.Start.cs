@@ -2,6 +2,7 @@ using Parrowick.Engine;
 using Parrowick.Engine.Audio;
 using Parrowick.Engine.Input;
 using Parrowick.Engine.Storage;
+using Parrowick.Game.Settings;
 
 namespace Parrowick.Game;
 
@@ -133,12 +134,20 @@ public partial class MenuGUI
     /// <summary>The Delete key: a question first, since one stray key would otherwise wipe all progress.</summary>
     public void AskDelete() => Show(DeletePanel);
 
-    /// <summary>Yes on the Delete question: every saved value goes, and the store is saved at once.</summary>
+    /// <summary>
+    /// Yes on the Delete question: every saved value goes but the settings in use (volumes, window,
+    /// keys), the store is saved at once, and the menu opens again as on a first start: the team
+    /// question, every ladder at level 1, a fresh tournament.
+    /// </summary>
     public void DeleteProgress()
     {
         Hide(DeletePanel);
         PrefsStore.DeleteAll();
+        GameSettings.StoreAll();
         PrefsStore.Save();
+        StaticVars.fromWC = StaticVars.fromGKSave = StaticVars.fromGKTime = StaticVars.fromPSave = StaticVars.fromPTime = false;
+        UncheckBool();
+        Runtime.Current?.LoadScene(Menus.MenuScene.BuildIndex);
     }
 
     /// <summary>No on the Delete question.</summary>

@@ -85,7 +85,7 @@ public static partial class MenuScene
         exit.No.Clicked += menu.No;
         menu.ExitPanel = exit.Root;
 
-        var delete = MenuKit.Question(canvas, "DeletePanel", "Delete all progress?\nYour team, open levels and tournament start over.", "DELETE", "KEEP");
+        var delete = MenuKit.Question(canvas, "DeletePanel", "Delete all progress?\nYour team, levels, tournament\nand look start over.\nYour settings stay.", "DELETE", "KEEP");
         delete.Text.FontSize = 32f;
         delete.Yes.Clicked += menu.DeleteProgress;
         delete.No.Clicked += menu.KeepProgress;

@@ -31,6 +31,18 @@ public static class GameSettings
         InputActions.Load(PrefsStore.GetString(PrefsKeys.Bindings));
     }
 
+    /// <summary>Writes every setting as it is in use now: a store wiped of the player's progress keeps the settings.</summary>
+    public static void StoreAll()
+    {
+        Store(PrefsKeys.MasterVolume, MasterVolume);
+        Store(PrefsKeys.MusicVolume, MusicVolume);
+        Store(PrefsKeys.EffectsVolume, EffectsVolume);
+        SetVSync(WindowSettings.VSync);
+        SetFrameRateCap(WindowSettings.FrameRateCap);
+        RememberWindow();
+        StoreBindings();
+    }
+
     /// <summary>Stores the key and pad bindings as they are now.</summary>
     public static void StoreBindings() => PrefsStore.SetString(PrefsKeys.Bindings, InputActions.Save());
 

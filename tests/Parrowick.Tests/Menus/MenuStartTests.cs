@@ -5,6 +5,7 @@ using Parrowick.Engine.Storage;
 using Parrowick.Game;
 using Parrowick.Game.Art.Flags;
 using Parrowick.Game.Menus;
+using Parrowick.Game.Settings;
 using Parrowick.Tests.UI;
 using static Parrowick.Tests.Menus.MenuFixture;
 
@@ -145,9 +146,17 @@ public class MenuStartTests
     }
 
     [Fact]
-    public void Delete_asks_first_and_only_Yes_wipes_every_saved_value()
+    public void Delete_asks_first_and_only_Yes_wipes_the_progress_but_not_the_settings()
     {
-        using var host = OpenReturning(() => PrefsStore.SetInt(PrefsKeys.GKSM, 4));
+        using var host = OpenReturning(() =>
+        {
+            PrefsStore.SetInt(PrefsKeys.GKSM, 4);
+            PrefsStore.SetInt(PrefsKeys.VideoOK, 1);
+            PrefsStore.SetFloat(PrefsKeys.MusicVolume, 0.25f);
+            PrefsStore.SetInt(PrefsKeys.VSync, 0);
+            PrefsStore.SetString(PrefsKeys.Bindings, "DiveLeft=A,LeftShoulder\n");
+            GameSettings.Load();
+        });
         host.TapKey(Key.Delete);
         Assert.Contains("DeletePanel", ShownPanels());
         Assert.True(PrefsStore.HasKey(PrefsKeys.FirstTimer));
@@ -162,7 +171,15 @@ public class MenuStartTests
         host.ClickControl("DeletePanelYes");
         Assert.False(PrefsStore.HasKey(PrefsKeys.FirstTimer));
         Assert.False(PrefsStore.HasKey(PrefsKeys.GKSM));
-        Assert.False(PrefsStore.HasKey(PrefsKeys.Sound));
+        Assert.False(PrefsStore.HasKey(PrefsKeys.VideoOK));
+        // The volumes, the window and the keys are settings, not progress: what is in use stays stored.
+        Assert.Equal(0.25f, PrefsStore.GetFloat(PrefsKeys.MusicVolume));
+        Assert.Equal(0, PrefsStore.GetInt(PrefsKeys.VSync, 1));
+        Assert.Contains("DiveLeft=A", PrefsStore.GetString(PrefsKeys.Bindings));
+        // The menu starts over at once, as on a first start.
+        host.Frames(3);
+        Assert.Equal("teamSelectionPanel", ShownPanels());
+        Assert.Equal(1, PrefsStore.GetInt(PrefsKeys.Sound));
     }
 
     [Fact]
