@@ -73,8 +73,20 @@ public static partial class GoalkeeperScene
         (c.CompletePanel, c.FailedPanel, c.HUDPanel, c.PausePanel, c.infoBG) = (s.CompletePanel, s.FailedPanel, s.HudPanel, s.PausePanel, s.Briefing);
         (c.completedText, c.failedText) = (s.CompleteText, s.FailedText);
         s.BriefingOk.Clicked += ok;
-        if (s.CompleteOk is not null) s.CompleteOk.Clicked += ok;
-        if (s.FailedOk is not null) s.FailedOk.Clicked += ok;
+        foreach (var b in new[] { s.CompleteOk, s.FailedOk })
+        {
+            if (b is null) continue;
+            b.Clicked += KeeperOnHisFeet;
+            b.Clicked += ok;
+        }
+    }
+
+    // The result comes a moment into a fresh turn, and a dive made in that moment was frozen
+    // behind the panel: the next attempt begins with the keeper standing, his dive still to come.
+    private static void KeeperOnHisFeet()
+    {
+        GoalKeeper.share?.reset();
+        GoalKeeperHorizontalFly.share?.reset();
     }
 
     // A practice's result panels go home through the mode; the save practice also pauses by

@@ -35,11 +35,14 @@ public sealed class GoalkeeperModeKeysTests
         Assert.Null(Runtime.Current.Ui.Focused);
     }
 
-    // QA found the arrows diving the frozen keeper behind the result panel, so the next attempt opened mid-dive.
+    // QA found the arrows diving the frozen keeper behind the result panel, so the next attempt
+    // opened mid-dive. A dive made in play in the moment before the result comes must not carry
+    // into the next attempt either.
     [Theory]
-    [InlineData("result")]
-    [InlineData("pause")]
-    public void Behind_a_panel_the_arrows_only_move_its_focus_and_the_next_play_opens_with_the_keeper_on_his_feet(string panelKind)
+    [InlineData("result", false)]
+    [InlineData("result", true)]
+    [InlineData("pause", false)]
+    public void Behind_a_panel_the_arrows_only_move_its_focus_and_the_next_attempt_opens_with_the_keeper_on_his_feet(string panelKind, bool diveJustBefore)
     {
         using var f = KeeperModeFixture.Start(panelKind == "result" ? GoalkeeperMode.PracticeSave : GoalkeeperMode.PracticeTime);
         f.Ok();
@@ -47,7 +50,15 @@ public sealed class GoalkeeperModeKeysTests
         if (panelKind == "result")
         {
             var mode = f.Mode<GKPracticeSaveMode>();
-            Assert.True(f.Play(() => mode.CompletePanel!.ActiveSelf, 60, Dive.Toward), "no save to pass the first attempt");
+            Assert.True(f.Play(() => StaticVars.defended == 1, 60, Dive.Toward), "no save to pass the first attempt");
+            // The verdict comes a moment into the next turn.
+            Assert.True(f.Host.RunUntil(() => f.NewTurns == f.Launches, 5));
+            if (diveJustBefore)
+            {
+                f.Host.TapKey(Key.Left);
+                Assert.True(Diving);
+            }
+            Assert.True(f.Host.RunUntil(() => mode.CompletePanel!.ActiveSelf, 2));
             panel = mode.CompletePanel!;
         }
         else
@@ -58,12 +69,12 @@ public sealed class GoalkeeperModeKeysTests
             Assert.True(panel.ActiveSelf);
         }
         f.Host.Frames(10);
+        var pose = (Keeper._animator!.CurrentStateName, Keeper._animator.NormalizedTime, Keeper._playerDiveSide);
         var focusSeen = new List<string>();
         foreach (var k in new[] { Key.Left, Key.Right, Key.Left, Key.Down })
         {
             f.Host.TapKey(k);
-            Assert.False(Diving, $"{k} dived behind the {panelKind} panel");
-            Assert.Equal(0f, Keeper._playerDiveSide);
+            Assert.Equal(pose, (Keeper._animator.CurrentStateName, Keeper._animator.NormalizedTime, Keeper._playerDiveSide));
             Assert.True(Under(Runtime.Current!.Ui.Focused?.Owner, panel), $"{k} left the focus off the {panelKind} panel");
             focusSeen.Add(Runtime.Current.Ui.Focused!.Owner.Name);
         }
@@ -75,7 +86,7 @@ public sealed class GoalkeeperModeKeysTests
         for (var i = 0; i < 30; i++)
         {
             f.Host.Step();
-            Assert.False(Diving, "the next play opened mid-dive");
+            Assert.False(Diving, "the next attempt opened mid-dive");
         }
     }
 
