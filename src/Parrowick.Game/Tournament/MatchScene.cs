@@ -34,7 +34,7 @@ public static class MatchScene
         // The match starts at once: no briefing to read, no mode counters.
         screen.Briefing.SetActive(false);
         screen.HudPanel.FindChild("CounterStrip")?.SetActive(false);
-        screen.ModeTitle.Owner.SetActive(false);
+        screen.TitleStrip.SetActive(false);
 
         var (cameras, _) = PlayScene.BuildCameras(parts);
         // The keeper's view from behind the goal, for the computer's shots.

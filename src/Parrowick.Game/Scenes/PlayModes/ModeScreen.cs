@@ -24,6 +24,8 @@ public sealed partial class ModeScreen
     public SceneObject HudPanel = null!;
     public UiText? GoalsLabel, ShotsLabel, SavesLabel, ClockLabel;
     public UiText ModeTitle = null!;
+    /// <summary>The strip the title sits on (hide this, not the title alone).</summary>
+    public SceneObject TitleStrip = null!;
     public UiButton PauseButton = null!;
     /// <summary>The judge copies this text under the canvas at every goal.</summary>
     public SceneObject GoalText = null!;
@@ -110,9 +112,17 @@ public sealed partial class ModeScreen
             }
         }
 
-        ModeTitle = ModeStyle.Text("ModeTitle", hud, Options.Title.ToUpperInvariant(), 22f, new Vector4(1, 1, 1, 0.85f), bold: true);
-        ModeTitle.Rect.Place(new Vector2(0.5f, 1), new Vector2(560, 40), new Vector2(0, -28));
-        ModeTitle.ShadowOffset = new Vector2(2, -2);
+        // The title on a strip of its own, between the counters and the controls: the billboards move behind it.
+        var titleStrip = ModeStyle.Image("TitleStrip", hud, ModeStyle.Strip with { W = 0.88f }, ModeStyle.StripRadius);
+        titleStrip.Rect.Place(new Vector2(0.5f, 1), new Vector2(560, 44), new Vector2(0, -36));
+        TitleStrip = titleStrip.Owner;
+        ModeTitle = ModeStyle.Text("ModeTitle", titleStrip.Owner, Options.Title.ToUpperInvariant(), 22f, new Vector4(1, 1, 1, 0.92f), bold: true);
+        ModeTitle.Rect.Stretch(4f);
+        ModeTitle.ShrinkToFit = true;
+        var fit = titleStrip.Owner.AddComponent<TitleStripFit>();
+        fit.title = ModeTitle;
+        // Clear of the counter strip on the left (and of the same width on the right, where the controls are).
+        fit.maxWidth = 2f * (640f - (24f + Math.Max(1, cells.Count) * cell + 16f) - 16f);
 
         PauseButton = ModeStyle.Button("PauseButton", hud, "II", ButtonKind.Quiet, new Vector2(1, 1), new Vector2(72, 72), new Vector2(-24, -24), Key.Escape, 30f);
 
