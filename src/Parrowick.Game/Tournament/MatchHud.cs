@@ -11,14 +11,22 @@ namespace Parrowick.Game.Tournament;
 /// <summary>
 /// The match's HUD on the mode screen's canvas: the scoreboard with both flags and both counts,
 /// the duel number, the computer shooter's level with its − and + controls, a caption for whose
-/// turn it is, and the result panel with Next and Restart.
+/// turn it is, and the result panel with Next. It has no restart: the result of a decided match stands
+/// (a won match replayed would count a second stage won against the same team, a lost one would undo
+/// the loss that ends the tournament); a draw replays by itself.
 /// </summary>
 public sealed class MatchHud
 {
     public UiImage PlayerFlag = null!, OpponentFlag = null!;
     public UiText GoalsMe = null!, GoalsAI = null!, Duel = null!, ShooterLevel = null!, ResultText = null!, ResultScore = null!;
-    public UiButton LevelDown = null!, LevelUp = null!, Next = null!, Restart = null!;
+    public UiButton LevelDown = null!, LevelUp = null!, Next = null!;
     public SceneObject ShooterTurn = null!, KeeperTurn = null!, ResultPanel = null!;
+
+    /// <summary>
+    /// The strips behind the scoreboard, the duel and the shooter's level: nearly opaque, since the
+    /// shooter's camera puts the moving billboards right behind them and the numbers must read on any frame.
+    /// </summary>
+    public static readonly Vector4 StripFill = ModeStyle.Strip with { W = 0.92f };
 
     public static MatchHud Build(SceneObject canvas, IReadOnlyList<Texture> flags)
     {
@@ -38,7 +46,6 @@ public sealed class MatchHud
         LevelDown.Clicked += () => match.OnChange_ShootAILevel(LevelValue(match.ShooterLevel - 1));
         LevelUp.Clicked += () => match.OnChange_ShootAILevel(LevelValue(match.ShooterLevel + 1));
         Next.Clicked += match.NextBtn;
-        Restart.Clicked += match.OnClick_RestartGame;
     }
 
     /// <summary>The control value (0 to 1) in the middle of level <paramref name="level"/>'s share, so rounding never picks its neighbour.</summary>
@@ -46,7 +53,7 @@ public sealed class MatchHud
 
     private void BuildScoreboard(SceneObject hud)
     {
-        var strip = ModeStyle.Image("Scoreboard", hud, ModeStyle.Strip, ModeStyle.StripRadius);
+        var strip = ModeStyle.Image("Scoreboard", hud, StripFill, ModeStyle.StripRadius);
         strip.Rect.Place(new Vector2(0, 1), new Vector2(430, 86), new Vector2(24, -24));
         PlayerFlag = MenuKit.Picture(strip.Owner, "PlayerFlag", null, MenuKit.Centre, new Vector2(78, 52), new Vector2(-160, 0));
         Caption(strip.Owner, "MeCaption", "YOU", new Vector2(-72, 24));
@@ -60,7 +67,7 @@ public sealed class MatchHud
 
     private void BuildDuel(SceneObject hud)
     {
-        var strip = ModeStyle.Image("DuelStrip", hud, ModeStyle.Strip, ModeStyle.StripRadius);
+        var strip = ModeStyle.Image("DuelStrip", hud, StripFill, ModeStyle.StripRadius);
         strip.Rect.Place(new Vector2(0.5f, 1), new Vector2(170, 86), new Vector2(0, -24));
         Caption(strip.Owner, "DuelCaption", "DUEL", new Vector2(0, 24));
         Duel = Number(strip.Owner, "Duel", new Vector2(-22, -12));
@@ -70,7 +77,7 @@ public sealed class MatchHud
 
     private void BuildLevel(SceneObject hud)
     {
-        var strip = ModeStyle.Image("ShooterLevelStrip", hud, ModeStyle.Strip, ModeStyle.StripRadius);
+        var strip = ModeStyle.Image("ShooterLevelStrip", hud, StripFill, ModeStyle.StripRadius);
         strip.Rect.Place(new Vector2(1, 1), new Vector2(250, 86), new Vector2(-112, -24));
         Caption(strip.Owner, "LevelCaption", "THEIR SHOOTER", new Vector2(0, 24), 230f);
         LevelDown = ModeStyle.Button("ShooterLevelDown", strip.Owner, "-", ButtonKind.Quiet, MenuKit.Centre, new Vector2(56, 40), new Vector2(-78, -14), Key.None, 28f);
@@ -96,9 +103,8 @@ public sealed class MatchHud
         ResultScore = ModeStyle.Text("ResultScore", card.Owner, "", 34f, ModeStyle.Body, bold: true);
         ResultScore.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(580, 60), new Vector2(0, 10));
         ResultScore.ShrinkToFit = true;
-        Next = ModeStyle.Button("NextButton", card.Owner, "NEXT", ButtonKind.Primary, MenuKit.Bottom, new Vector2(220, 72), new Vector2(-120, 34), Key.Enter);
+        Next = ModeStyle.Button("NextButton", card.Owner, "NEXT", ButtonKind.Primary, MenuKit.Bottom, new Vector2(260, 72), new Vector2(0, 34), Key.Enter);
         Next.FocusFirst = true;
-        Restart = ModeStyle.Button("RestartButton", card.Owner, "RESTART", ButtonKind.Secondary, MenuKit.Bottom, new Vector2(220, 72), new Vector2(120, 34), Key.R);
     }
 
     private static SceneObject TurnCaption(SceneObject hud, string name, string text)

@@ -146,6 +146,26 @@ public class MatchTests
         Assert.False(StaticVars.fromWC);
     }
 
+    [Theory]
+    [InlineData(3, 1, 1, true)]
+    [InlineData(1, 3, 0, false)]
+    public void A_decided_match_cannot_be_played_again_from_its_result(int me, int ai, int stage, bool inTournament)
+    {
+        using var host = Open();
+        PlayTo(host, me, ai);
+        Assert.True(Match.panelResult!.ActiveSelf);
+        Assert.Null(Runtime.CurrentScene.Find("RestartButton"));
+        host.TapKey(Parrowick.Engine.Input.Key.R);          // what the result panel's restart key was
+        host.RunSeconds(2);
+        Assert.True(Match.panelResult!.ActiveSelf);
+        Assert.Equal(10, Match._count);
+        Assert.Equal(stage, PrefsStore.GetInt(PrefsKeys.PlayOff));
+        Assert.Equal(inTournament, StaticVars.fromWC);
+        host.ClickControl("NextButton");
+        host.Frames(2);
+        Assert.NotEqual(9, Runtime.CurrentScene.BuildIndex);
+    }
+
     [Fact]
     public void Restarting_cancels_the_pending_turn_and_computer_shot()
     {
