@@ -124,8 +124,9 @@ public static class CustomisationPanel
         yes.Clicked += () =>
         {
             pc.Yes();
-            // No video was ready: the offer closed and a new one is on its way; say so.
-            if (!offer.ActiveSelf && !loading.ActiveSelf) notLoaded.SetActive(true);
+            // No video is coming: none was ready (the offer closed and one is asked for), or there is
+            // no connection (the offer stays, under the notice); say so rather than do nothing.
+            if (!loading.ActiveSelf) notLoaded.SetActive(true);
         };
 
         pc.ApplyNowPanel = offer;

@@ -9,9 +9,8 @@ namespace Parrowick.Game;
 /// <summary>
 /// The customisation screen: steps the model's skin, kit, crest, side parts and hair through
 /// their lists with arrow pairs, saving every choice at once; jumps the screen camera to a
-/// close-up of the part; and offers to unlock the look for play with a rewarded video. The
-/// index fields start at 0 on every load of the menu (they are never read back), so the
-/// screen opens on the first entry of each kit list while the hair shows the saved style.
+/// close-up of the part; and offers to unlock the look for play with a rewarded video. It opens
+/// on the saved look, the index fields read back from the store.
 /// </summary>
 public partial class PlayerCustomization : Component
 {
@@ -43,20 +42,29 @@ public partial class PlayerCustomization : Component
         (pHair6, pHair7, pHair8, pHair9, pHair10) = (lists.HairList(6), lists.HairList(7), lists.HairList(8), lists.HairList(9), lists.HairList(10));
     }
 
-    /// <summary>Opening: the saved hair, and entry 0 of every kit list on the model.</summary>
+    /// <summary>
+    /// Opening: the saved look, as the pitch shows it: the saved entry of the skin, shirt, shorts,
+    /// boots, socks and gloves lists (entry 0 where none is saved) and the saved hair, with the
+    /// index of every list set to what is shown, so the next press steps on from the saved choice
+    /// instead of replacing it. The crest and the side parts, which the pitch does not wear, open
+    /// on their first entries.
+    /// </summary>
     protected override void OnStart()
     {
         if (playerRend is null) return;
         tmpMat = playerRend.Materials;
         LookDressing.ShowSavedHair(hairsObjs, hairRend, HairColours);
-        Put(PlayerSlot.Skin, pSkins, 0);
-        Put(PlayerSlot.Shirt, pUp, 0);
+        if (PrefsStore.HasKey(PrefsKeys.HairStyleNum)) hairStyleNum = Math.Max(0, Array.FindIndex(hairsObjs, o => o is { ActiveSelf: true }));
+        for (var style = 1; style <= 10; style++)
+            HairColourIndex(style) = Math.Clamp(PrefsStore.GetInt(PrefsKeys.HairColorNum(style)), 0, Math.Max(0, HairColours(style).Length - 1));
+        Put(PlayerSlot.Skin, pSkins, skinNum = LookDressing.SavedIndex(PrefsKeys.SkinNum, pSkins.Length));
+        Put(PlayerSlot.Shirt, pUp, upNum = LookDressing.SavedIndex(PrefsKeys.UpNum, pUp.Length));
         Put(PlayerSlot.RightSide, pTeam, 0);
-        Put(PlayerSlot.Shorts, pDown, 0);
-        Put(PlayerSlot.Boots, pShoes, 0);
-        Put(PlayerSlot.Socks, pSocks, 0);
-        Put(PlayerSlot.Gloves, pGlove, 0);
-        if (pUp.Length > 0) LookDressing.FollowShirt(tmpMat, pUp[0]);
+        Put(PlayerSlot.Shorts, pDown, downNum = LookDressing.SavedIndex(PrefsKeys.DownNum, pDown.Length));
+        Put(PlayerSlot.Boots, pShoes, shoesNum = LookDressing.SavedIndex(PrefsKeys.ShoesNum, pShoes.Length));
+        Put(PlayerSlot.Socks, pSocks, socksNum = LookDressing.SavedIndex(PrefsKeys.SocksNum, pSocks.Length));
+        Put(PlayerSlot.Gloves, pGlove, gloveNum = LookDressing.SavedIndex(PrefsKeys.GloveNum, pGlove.Length));
+        if (pUp.Length > 0) LookDressing.FollowShirt(tmpMat, pUp[upNum]);
         WriteBack();
     }
 

@@ -71,16 +71,32 @@ public class CustomisationScreenTests
     }
 
     [Fact]
-    public void Coming_back_to_the_menu_shows_shirt_0_while_the_store_keeps_shirt_3()
+    public void Coming_back_to_the_menu_shows_the_saved_look_and_the_next_press_steps_on_from_it()
     {
         using var f = new CustomisationFixture();
         f.Click("ShirtRight", 3);
+        f.Click("GlovesLeft");
+        f.Click("HairStyleRight", 2);
+        f.Click("HairColourRight", 2);
         Assert.Equal(3, PrefsStore.GetInt(PrefsKeys.UpNum));
 
         f.Reopen();
-        Assert.Same(f.Pc.pUp[0], f.Model[PlayerSlot.Shirt]);
-        Assert.Equal(0, f.Pc.upNum);
-        Assert.Equal(3, PrefsStore.GetInt(PrefsKeys.UpNum));
+        var pc = f.Pc;
+        Assert.Same(pc.pUp[3], f.Model[PlayerSlot.Shirt]);
+        Assert.Same(pc.pUp[3].MainTexture, f.Model[PlayerSlot.Crest].MainTexture);
+        Assert.Same(pc.pGlove[^1], f.Model[PlayerSlot.Gloves]);
+        Assert.Same(pc.pSkins[0], f.Model[PlayerSlot.Skin]);      // never chosen: the first entry
+        Assert.True(f.Model.HairObjects[2].ActiveSelf);
+        Assert.Same(pc.pHair3[2], f.Model.HairRenderers[2].Material);
+
+        f.Click("ShirtRight");
+        f.Click("GlovesRight");
+        f.Click("HairStyleLeft");
+        f.Click("HairStyleRight");
+        f.Click("HairColourLeft");
+        Assert.Equal((4, 0, 2, 1), (PrefsStore.GetInt(PrefsKeys.UpNum), PrefsStore.GetInt(PrefsKeys.GloveNum),
+            PrefsStore.GetInt(PrefsKeys.HairStyleNum), PrefsStore.GetInt(PrefsKeys.HairColorNum3)));
+        Assert.Same(pc.pUp[4], f.Model[PlayerSlot.Shirt]);
     }
 
     [Fact]

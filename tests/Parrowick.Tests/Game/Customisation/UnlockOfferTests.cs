@@ -13,16 +13,19 @@ public class UnlockOfferTests
         (f.Screen.ApplyNowPanel.ActiveSelf, f.Screen.AdLoadingPanel.ActiveSelf, f.Screen.AdNotLoadedPanel.ActiveSelf);
 
     [Fact]
-    public void Yes_offline_leaves_every_panel_and_the_store_as_they_are()
+    public void Yes_offline_keeps_the_offer_and_the_store_and_says_no_video_can_come()
     {
         using var f = new CustomisationFixture(configure: s => s.Offline = true);
         f.Host.RunSeconds(1.5);
         f.Click("ApplyLook");
         var requests = HouseAds.Requests.Count;
         f.Click("Yes");
-        Assert.Equal((true, false, false), Panels(f));
+        Assert.Equal((true, false, true), Panels(f));
         Assert.False(PrefsStore.HasKey(PrefsKeys.VideoOK));
         Assert.Equal(requests, HouseAds.Requests.Count);
+
+        f.Click("OffADNotLoaded");
+        Assert.Equal((true, false, false), Panels(f));
     }
 
     [Theory]
