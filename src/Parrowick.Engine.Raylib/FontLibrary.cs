@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
+using Parrowick.Engine.Rendering;
 using Parrowick.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -25,7 +26,6 @@ public static unsafe class FontLibrary
     private const int WhitePatch = 8;
     private static Font[] regular = Array.Empty<Font>();
     private static Font[] bold = Array.Empty<Font>();
-    private static Texture2D atlas;
     private static byte[] utf8 = new byte[256];
     private static readonly RaylibTextMeasurer Measurer = new();
     private static Task<Rasterised?>? preparing;
@@ -52,6 +52,7 @@ public static unsafe class FontLibrary
         var made = preparing!.GetAwaiter().GetResult();
         preparing = null;
         if (made is not null) Upload(made);
+        else UiAtlas.Create(WhiteRows(), WhitePatch, new Rectangle(2, 2, WhitePatch - 4, WhitePatch - 4));
         UsingBuiltIn = regular.Length == 0;
         if (UsingBuiltIn) Log.Warning("No TrueType font was built in or found through fontconfig; text uses the built-in font.");
     }
@@ -62,8 +63,7 @@ public static unsafe class FontLibrary
         if (!Loaded) return;
         SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
         // The fonts share the one atlas: free it once, then each font's glyphs and rectangles.
-        if (atlas.Id != 0) UnloadTexture(atlas);
-        atlas = default;
+        UiAtlas.Release();
         foreach (var f in regular.Concat(ReferenceEquals(bold, regular) ? Array.Empty<Font>() : bold))
         {
             var font = f;
@@ -117,21 +117,23 @@ public static unsafe class FontLibrary
         fixed (byte* p = Utf8Of(line)) DrawTextEx(font, (sbyte*)p, topLeft, pixels, spacing, color);
     }
 
-    /// <summary>Glyphs and atlas images of every size of both faces, made on the worker.</summary>
+    /// <summary>Glyphs of every size of both faces packed into the atlas's top rows, made on the worker.</summary>
     private sealed class Rasterised
     {
         public readonly List<Sized> Regular = new();
         public readonly List<Sized> Bold = new();
+        public byte[] Pixels = [];
+        public int Rows;
+        public Rectangle White;
     }
 
-    /// <summary>One size of one face: raylib's glyphs and their rectangles in <see cref="Atlas"/>.</summary>
-    private readonly struct Sized(GlyphInfo* glyphs, Rectangle* recs, int count, int size, Image atlas)
+    /// <summary>One size of one face: raylib's glyphs and, once packed, their rectangles in the atlas (raylib's memory).</summary>
+    private sealed class Sized(GlyphInfo* glyphs, int count, int size)
     {
         public readonly GlyphInfo* Glyphs = glyphs;
-        public readonly Rectangle* Recs = recs;
         public readonly int Count = count;
         public readonly int Size = size;
-        public readonly Image Atlas = atlas;
+        public Rectangle* Recs;
     }
 
     private static Rasterised? Rasterise()
@@ -143,6 +145,7 @@ public static unsafe class FontLibrary
         var made = new Rasterised();
         if (!RasteriseSizes(regular, made.Regular)) return null;
         if (boldData is not null && !RasteriseSizes(boldData, made.Bold)) made.Bold.Clear();
+        Pack(made);
         return made;
     }
 
@@ -177,49 +180,69 @@ public static unsafe class FontLibrary
                     Log.Warning($"A font of {data.Length} bytes could not be loaded.");
                     return false;
                 }
-                Rectangle* recs = null;
-                var image = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-                into.Add(new Sized(glyphs, recs, codepoints.Length, size, image));
+                into.Add(new Sized(glyphs, codepoints.Length, size));
             }
         return true;
     }
 
-    /// <summary>Stacks every atlas image into one texture with a white patch at the bottom and builds the fonts on it.</summary>
-    private static void Upload(Rasterised made)
+    /// <summary>
+    /// Packs every glyph, tallest first, into rows of the atlas's width with <see cref="GlyphPadding"/>
+    /// clear pixels round each (text is drawn with that margin), then the white patch; white RGB, coverage as alpha.
+    /// </summary>
+    private static void Pack(Rasterised made)
     {
         var all = made.Regular.Concat(made.Bold).ToList();
-        var width = Math.Max(WhitePatch, all.Max(a => a.Atlas.Width));
-        var height = all.Sum(a => a.Atlas.Height) + WhitePatch;
-        // Grey and alpha, two bytes a pixel, as the glyph atlases are.
-        var pixels = (byte*)NativeMemory.AllocZeroed((nuint)(width * height * 2));
-        var y = 0;
-        var offsets = new List<int>();
-        foreach (var a in all)
+        var order = new List<(Sized Font, int Glyph)>();
+        foreach (var f in all)
         {
-            offsets.Add(y);
-            var src = (byte*)a.Atlas.Data;
-            for (var row = 0; row < a.Atlas.Height; row++)
-                Buffer.MemoryCopy(src + row * a.Atlas.Width * 2, pixels + (y + row) * width * 2, width * 2, a.Atlas.Width * 2);
-            y += a.Atlas.Height;
-            UnloadImage(a.Atlas);
+            f.Recs = (Rectangle*)MemAlloc((uint)(f.Count * sizeof(Rectangle)));
+            for (var g = 0; g < f.Count; g++) order.Add((f, g));
         }
-        for (var row = y; row < height; row++)
-            for (var x = 0; x < WhitePatch; x++) { pixels[(row * width + x) * 2] = 255; pixels[(row * width + x) * 2 + 1] = 255; }
-        var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-        atlas = LoadTextureFromImage(image);
-        NativeMemory.Free(pixels);
-        SetTextureFilter(atlas, TextureFilter.Bilinear);
+        order.Sort((a, b) => b.Font.Glyphs[b.Glyph].Image.Height.CompareTo(a.Font.Glyphs[a.Glyph].Image.Height));
+        var packer = new ShelfPacker(UiAtlas.Width, 0, int.MaxValue);
+        foreach (var (f, g) in order)
+        {
+            var image = f.Glyphs[g].Image;
+            packer.TryPlace(image.Width + 2 * GlyphPadding, image.Height + 2 * GlyphPadding, out var x, out var y);
+            f.Recs[g] = new Rectangle(x + GlyphPadding, y + GlyphPadding, image.Width, image.Height);
+        }
+        var rows = packer.Used + WhitePatch;
+        var pixels = new byte[UiAtlas.Width * rows * 4];
+        for (var i = 0; i < pixels.Length; i += 4) { pixels[i] = 255; pixels[i + 1] = 255; pixels[i + 2] = 255; }
+        foreach (var (f, g) in order)
+        {
+            var image = f.Glyphs[g].Image;
+            var r = f.Recs[g];
+            var src = (byte*)image.Data; // one grey byte a pixel
+            for (var y = 0; y < image.Height; y++)
+                for (var x = 0; x < image.Width; x++)
+                    pixels[(((int)r.Y + y) * UiAtlas.Width + (int)r.X + x) * 4 + 3] = src[y * image.Width + x];
+        }
+        var patch = packer.Used;
+        for (var y = patch; y < rows; y++)
+            for (var x = 0; x < WhitePatch; x++) pixels[(y * UiAtlas.Width + x) * 4 + 3] = 255;
+        made.Pixels = pixels;
+        made.Rows = rows;
         // Inset so bilinear filtering never reaches past the patch.
-        SetShapesTexture(atlas, new Rectangle(2, y + 2, WhitePatch - 4, WhitePatch - 4));
+        made.White = new Rectangle(2, patch + 2, WhitePatch - 4, WhitePatch - 4);
+    }
 
-        Font Make(int i)
-        {
-            var a = all[i];
-            for (var g = 0; g < a.Count; g++) a.Recs[g].Y += offsets[i];
-            return new Font { BaseSize = a.Size, GlyphCount = a.Count, GlyphPadding = GlyphPadding, Texture = atlas, Recs = a.Recs, Glyphs = a.Glyphs };
-        }
-        regular = Enumerable.Range(0, made.Regular.Count).Select(Make).ToArray();
-        bold = made.Bold.Count == 0 ? regular : Enumerable.Range(made.Regular.Count, made.Bold.Count).Select(Make).ToArray();
+    /// <summary>Uploads the atlas (glyphs, white patch, room for sprites) and builds the fonts on it.</summary>
+    private static void Upload(Rasterised made)
+    {
+        UiAtlas.Create(made.Pixels, made.Rows, made.White);
+        Font Make(Sized a) => new() { BaseSize = a.Size, GlyphCount = a.Count, GlyphPadding = GlyphPadding, Texture = UiAtlas.Texture, Recs = a.Recs, Glyphs = a.Glyphs };
+        regular = made.Regular.Select(Make).ToArray();
+        bold = made.Bold.Count == 0 ? regular : made.Bold.Select(Make).ToArray();
+    }
+
+    /// <summary>Rows of the atlas's width holding only the white patch (opaque white in the corner), for a UI without fonts.</summary>
+    private static byte[] WhiteRows()
+    {
+        var pixels = new byte[UiAtlas.Width * WhitePatch * 4];
+        for (var y = 0; y < WhitePatch; y++)
+            for (var x = 0; x < WhitePatch; x++) Array.Fill(pixels, (byte)255, (y * UiAtlas.Width + x) * 4, 4);
+        return pixels;
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the screens use.</summary>

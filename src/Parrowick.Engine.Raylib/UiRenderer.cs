@@ -25,6 +25,7 @@ public static partial class UiRenderer
         var ui = Runtime.Current?.Ui;
         if (ui is null) return;
         FontLibrary.Load();
+        ForgetSpritesOnSceneChange(scene);
         screenHeight = GetScreenHeight();
         focusVisible = ui.FocusVisible;
         ui.CollectVisible(Nodes);
@@ -115,9 +116,17 @@ public static partial class UiRenderer
         var p1 = new Vector2(b.X + side * 0.22f, b.Y + side * 0.52f);
         var p2 = new Vector2(b.X + side * 0.42f, b.Y + side * 0.72f);
         var p3 = new Vector2(b.X + side * 0.78f, b.Y + side * 0.28f);
-        DrawLineEx(p1, p2, w, c);
-        DrawLineEx(p2, p3, w, c);
+        Stroke(p1, p2, w, c);
+        Stroke(p2, p3, w, c);
         DrawCircleV(p2, w / 2, c);
+    }
+
+    /// <summary>A straight stroke drawn as a turned rectangle: quads on the atlas's white patch batch with the rest of the UI, where lines would not.</summary>
+    private static void Stroke(Vector2 from, Vector2 to, float width, Color color)
+    {
+        var d = to - from;
+        var angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+        DrawRectanglePro(new Rectangle(from.X, from.Y, d.Length(), width), new Vector2(0f, width / 2f), angle, color);
     }
 
     /// <summary>Fills a rectangle given in UI pixels (origin bottom left), rounded by <paramref name="radius"/> pixels.</summary>
