@@ -1,4 +1,3 @@
-using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 
@@ -7,7 +6,7 @@ namespace Parrowick.Engine.Raylib;
 /// <summary>
 /// Whether an X display can be reached, asked before the window library is touched (it crashes
 /// instead of failing when there is none): the name in DISPLAY is parsed, a local display's
-/// socket is tried, and then the X library itself opens and closes a connection, within a time
+/// socket is looked for, and then the X library itself opens and closes a connection, within a time
 /// limit, which also tells the size of the screen.
 /// </summary>
 internal static partial class DisplayCheck
@@ -29,18 +28,13 @@ internal static partial class DisplayCheck
 
         var match = DisplayName().Match(display);
         var host = match.Groups["host"].Value;
+        // A local display's socket: without it there is no server. (Connecting is left to the X
+        // library: a socket client of our own would load the network stack, a tenth of a second
+        // of start-up, for the same answer.)
         if (host is "" or "unix")
         {
             var socketPath = $"/tmp/.X11-unix/X{match.Groups["number"].Value}";
-            try
-            {
-                using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                socket.Connect(new UnixDomainSocketEndPoint(socketPath));
-            }
-            catch (SocketException ex)
-            {
-                return $"The X display {display} cannot be reached ({ex.SocketErrorCode}).";
-            }
+            if (!File.Exists(socketPath)) return $"The X display {display} cannot be reached (no server socket at {socketPath}).";
         }
         return OpenWithX(display, out screen);
     }

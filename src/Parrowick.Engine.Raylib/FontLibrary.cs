@@ -13,19 +13,26 @@ namespace Parrowick.Engine.Raylib;
 /// The UI's fonts: DejaVu Sans and DejaVu Sans Bold, built into the assembly (or, from a build
 /// made where they were missing, found once through fontconfig) and
 /// rasterised at a few sizes with bilinear filtering, so any size draws from an atlas at most
-/// a little larger than it. Every size of both faces lives in one texture, which also holds a
-/// white patch the backend's shapes draw with, so panels and text of any size batch into one
-/// draw. Finding and rasterising run on a worker from <see cref="Prepare"/> (before the window
-/// opens); <see cref="Load"/> only uploads the texture. Without fontconfig or the files, the
-/// backend's built-in font is used. <see cref="Unload"/> before the window closes.
+/// a little larger than it. Every size of both faces lives in the UI's one texture
+/// (<see cref="UiAtlas"/>, with the white patch the backend's shapes draw with and the sprites), so
+/// panels, pictures and text of any size batch into one draw. Finding, rasterising and packing
+/// run on a worker from <see cref="Prepare"/> (before the window opens); <see cref="Load"/> only
+/// makes the texture, and each size's glyphs go up the first time that size is drawn, so a first
+/// frame pays only for the sizes it shows. Without fontconfig or the files, the backend's
+/// built-in font is used. <see cref="Unload"/> before the window closes.
 /// </summary>
 public static unsafe class FontLibrary
 {
     private static readonly int[] Sizes = { 14, 20, 28, 40, 56, 80, 112 };
-    private const int GlyphPadding = 4;
+    private const int GlyphPadding = 2;
     private const int WhitePatch = 8;
     private static Font[] regular = Array.Empty<Font>();
     private static Font[] bold = Array.Empty<Font>();
+    // Each font's band of the atlas, uploaded when the font is first drawn; the pixels go once all are.
+    private static Sized[] regularBands = Array.Empty<Sized>();
+    private static Sized[] boldBands = Array.Empty<Sized>();
+    private static byte[]? bandPixels;
+    private static int bandsLeft;
     private static byte[] utf8 = new byte[256];
     private static readonly RaylibTextMeasurer Measurer = new();
     private static Task<Rasterised?>? preparing;
@@ -52,7 +59,12 @@ public static unsafe class FontLibrary
         var made = preparing!.GetAwaiter().GetResult();
         preparing = null;
         if (made is not null) Upload(made);
-        else UiAtlas.Create(WhiteRows(), WhitePatch, new Rectangle(2, 2, WhitePatch - 4, WhitePatch - 4));
+        else
+        {
+            UiAtlas.Create(WhitePatch);
+            UiAtlas.UploadRows(WhiteRows(), 0, WhitePatch);
+            SetShapesTexture(UiAtlas.Texture, new Rectangle(2, 2, WhitePatch - 4, WhitePatch - 4));
+        }
         UsingBuiltIn = regular.Length == 0;
         if (UsingBuiltIn) Log.Warning("No TrueType font was built in or found through fontconfig; text uses the built-in font.");
     }
@@ -71,6 +83,8 @@ public static unsafe class FontLibrary
             UnloadFont(font);
         }
         regular = bold = Array.Empty<Font>();
+        regularBands = boldBands = Array.Empty<Sized>();
+        bandPixels = null;
         Loaded = false;
         if (Runtime.Current is { } rt && rt.Ui.TextMeasurer is RaylibTextMeasurer) rt.Ui.TextMeasurer = TextMeasurement.Default;
     }
@@ -79,17 +93,41 @@ public static unsafe class FontLibrary
     public static Font Pick(float pixels, bool isBold, out float spacing)
     {
         var set = isBold ? bold : regular;
-        if (set.Length == 0)
+        var i = PickIndex(set, pixels);
+        if (i < 0)
         {
             var builtIn = GetFontDefault();
             spacing = pixels / Math.Max(1, builtIn.BaseSize);
             return builtIn;
         }
         spacing = 0f;
-        // The smallest atlas at least as large as the text: scaling down stays sharp, scaling up blurs.
+        return set[i];
+    }
+
+    /// <summary>As <see cref="Pick"/>, for drawing now: the font's glyphs are uploaded first if they are not yet.</summary>
+    public static Font PickToDraw(float pixels, bool isBold, out float spacing)
+    {
+        var font = Pick(pixels, isBold, out spacing);
+        var i = PickIndex(isBold ? bold : regular, pixels);
+        if (i >= 0) UploadBand((isBold ? boldBands : regularBands)[i]);
+        return font;
+    }
+
+    // The smallest atlas at least as large as the text: scaling down stays sharp, scaling up blurs.
+    private static int PickIndex(Font[] set, float pixels)
+    {
+        if (set.Length == 0) return -1;
         for (var i = 0; i < Sizes.Length; i++)
-            if (Sizes[i] >= pixels * 0.95f) return set[i];
-        return set[^1];
+            if (Sizes[i] >= pixels * 0.95f) return i;
+        return set.Length - 1;
+    }
+
+    private static void UploadBand(Sized band)
+    {
+        if (band.Uploaded || bandPixels is null) return;
+        UiAtlas.UploadRows(bandPixels, band.BandTop, band.BandRows);
+        band.Uploaded = true;
+        if (--bandsLeft == 0) bandPixels = null;
     }
 
     /// <summary>
@@ -124,7 +162,7 @@ public static unsafe class FontLibrary
         public readonly List<Sized> Bold = new();
         public byte[] Pixels = [];
         public int Rows;
-        public Rectangle White;
+        public int WhiteTop;
     }
 
     /// <summary>One size of one face: raylib's glyphs and, once packed, their rectangles in the atlas (raylib's memory).</summary>
@@ -134,6 +172,8 @@ public static unsafe class FontLibrary
         public readonly int Count = count;
         public readonly int Size = size;
         public Rectangle* Recs;
+        public int BandTop, BandRows;
+        public bool Uploaded;
     }
 
     private static Rasterised? Rasterise()
@@ -186,54 +226,63 @@ public static unsafe class FontLibrary
     }
 
     /// <summary>
-    /// Packs every glyph, tallest first, into rows of the atlas's width with <see cref="GlyphPadding"/>
-    /// clear pixels round each (text is drawn with that margin), then the white patch; white RGB, coverage as alpha.
+    /// Packs each font's glyphs, tallest first, into a band of rows of the atlas's width with
+    /// <see cref="GlyphPadding"/> clear pixels round each (text is drawn with that margin), then
+    /// the white patch; white RGB, coverage as alpha.
     /// </summary>
     private static void Pack(Rasterised made)
     {
         var all = made.Regular.Concat(made.Bold).ToList();
-        var order = new List<(Sized Font, int Glyph)>();
+        var top = 0;
         foreach (var f in all)
         {
             f.Recs = (Rectangle*)MemAlloc((uint)(f.Count * sizeof(Rectangle)));
-            for (var g = 0; g < f.Count; g++) order.Add((f, g));
+            var order = Enumerable.Range(0, f.Count).OrderByDescending(g => f.Glyphs[g].Image.Height).ToList();
+            var packer = new ShelfPacker(UiAtlas.Width, top, int.MaxValue);
+            foreach (var g in order)
+            {
+                var image = f.Glyphs[g].Image;
+                packer.TryPlace(image.Width + 2 * GlyphPadding, image.Height + 2 * GlyphPadding, out var x, out var y);
+                f.Recs[g] = new Rectangle(x + GlyphPadding, y + GlyphPadding, image.Width, image.Height);
+            }
+            f.BandTop = top;
+            f.BandRows = packer.Used - top;
+            top = packer.Used;
         }
-        order.Sort((a, b) => b.Font.Glyphs[b.Glyph].Image.Height.CompareTo(a.Font.Glyphs[a.Glyph].Image.Height));
-        var packer = new ShelfPacker(UiAtlas.Width, 0, int.MaxValue);
-        foreach (var (f, g) in order)
-        {
-            var image = f.Glyphs[g].Image;
-            packer.TryPlace(image.Width + 2 * GlyphPadding, image.Height + 2 * GlyphPadding, out var x, out var y);
-            f.Recs[g] = new Rectangle(x + GlyphPadding, y + GlyphPadding, image.Width, image.Height);
-        }
-        var rows = packer.Used + WhitePatch;
+        var rows = top + WhitePatch;
         var pixels = new byte[UiAtlas.Width * rows * 4];
         for (var i = 0; i < pixels.Length; i += 4) { pixels[i] = 255; pixels[i + 1] = 255; pixels[i + 2] = 255; }
-        foreach (var (f, g) in order)
-        {
-            var image = f.Glyphs[g].Image;
-            var r = f.Recs[g];
-            var src = (byte*)image.Data; // one grey byte a pixel
-            for (var y = 0; y < image.Height; y++)
-                for (var x = 0; x < image.Width; x++)
-                    pixels[(((int)r.Y + y) * UiAtlas.Width + (int)r.X + x) * 4 + 3] = src[y * image.Width + x];
-        }
-        var patch = packer.Used;
-        for (var y = patch; y < rows; y++)
+        foreach (var f in all)
+            for (var g = 0; g < f.Count; g++)
+            {
+                var image = f.Glyphs[g].Image;
+                var r = f.Recs[g];
+                var src = (byte*)image.Data; // one grey byte a pixel
+                for (var y = 0; y < image.Height; y++)
+                    for (var x = 0; x < image.Width; x++)
+                        pixels[(((int)r.Y + y) * UiAtlas.Width + (int)r.X + x) * 4 + 3] = src[y * image.Width + x];
+            }
+        for (var y = top; y < rows; y++)
             for (var x = 0; x < WhitePatch; x++) pixels[(y * UiAtlas.Width + x) * 4 + 3] = 255;
         made.Pixels = pixels;
         made.Rows = rows;
-        // Inset so bilinear filtering never reaches past the patch.
-        made.White = new Rectangle(2, patch + 2, WhitePatch - 4, WhitePatch - 4);
+        made.WhiteTop = top;
     }
 
-    /// <summary>Uploads the atlas (glyphs, white patch, room for sprites) and builds the fonts on it.</summary>
+    /// <summary>Makes the atlas with its white patch and builds the fonts on it; their glyphs go up when first drawn.</summary>
     private static void Upload(Rasterised made)
     {
-        UiAtlas.Create(made.Pixels, made.Rows, made.White);
+        UiAtlas.Create(made.Rows);
+        UiAtlas.UploadRows(made.Pixels, made.WhiteTop, WhitePatch);
+        // Inset so bilinear filtering never reaches past the patch.
+        SetShapesTexture(UiAtlas.Texture, new Rectangle(2, made.WhiteTop + 2, WhitePatch - 4, WhitePatch - 4));
         Font Make(Sized a) => new() { BaseSize = a.Size, GlyphCount = a.Count, GlyphPadding = GlyphPadding, Texture = UiAtlas.Texture, Recs = a.Recs, Glyphs = a.Glyphs };
         regular = made.Regular.Select(Make).ToArray();
+        regularBands = made.Regular.ToArray();
         bold = made.Bold.Count == 0 ? regular : made.Bold.Select(Make).ToArray();
+        boldBands = made.Bold.Count == 0 ? regularBands : made.Bold.ToArray();
+        bandPixels = made.Pixels;
+        bandsLeft = made.Regular.Count + made.Bold.Count;
     }
 
     /// <summary>Rows of the atlas's width holding only the white patch (opaque white in the corner), for a UI without fonts.</summary>

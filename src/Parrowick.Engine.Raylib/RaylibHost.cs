@@ -24,6 +24,8 @@ public sealed class RaylibHost
     /// <summary>Opens the window, runs scene <paramref name="startScene"/> until the window closes, the game quits or the frame limit is reached; returns the exit code.</summary>
     public int Run(int startScene)
     {
+        // Fonts are found and rasterised on a worker while the display is looked for, the window opens and the scene builds.
+        FontLibrary.Prepare();
         var problem = DisplayCheck.Problem(out var screen);
         if (problem is not null)
         {
@@ -33,8 +35,6 @@ public sealed class RaylibHost
         var (width, height) = FitScreen(screen);
         // Said before the window library starts, so a crash inside it leaves this line in the log.
         Log.Info($"Opening a {width}x{height} window on display {Environment.GetEnvironmentVariable("DISPLAY")}.");
-        // Fonts are found and rasterised on a worker while the window opens and the scene builds.
-        FontLibrary.Prepare();
         SetTraceLogLevel(TraceLogLevel.Warning);
         if (!OpenWindow(width, height)) return 1;
         WindowIcon.Apply();

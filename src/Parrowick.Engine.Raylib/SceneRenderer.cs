@@ -43,10 +43,17 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             DrawNoCamera();
             return;
         }
-        EnsureShader();
-
         int w = GetScreenWidth(), h = GetScreenHeight();
         if (w <= 0 || h <= 0) return; // minimised: nothing to draw on
+        if (RenderRegistry.Renderers.Count == 0 && RenderRegistry.Groups.Count == 0 && RenderRegistry.Trails.Count == 0)
+        {
+            // Only the sky: the shaders (a good part of a first frame) wait for a scene that needs them.
+            pictureValid = false;
+            DrawBackground(camera, w, h);
+            return;
+        }
+        EnsureShader();
+
         var aspect = w / (float)h;
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix(aspect);

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Parrowick.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -17,7 +16,7 @@ internal static unsafe class UiAtlas
     public const int Width = 2048;
 
     /// <summary>Rows kept for sprites under the glyphs.</summary>
-    private const int SpriteRows = 768;
+    private const int SpriteRows = 512;
 
     /// <summary>The largest sprite side the atlas takes: bigger pictures keep their own texture.</summary>
     private const int MaxSprite = 512;
@@ -39,20 +38,26 @@ internal static unsafe class UiAtlas
 
     public static bool Loaded => Texture.Id != 0;
 
-    /// <summary>Uploads the glyph rows (<paramref name="rows"/> rows of <see cref="Width"/> RGBA pixels) and leaves room for sprites below.</summary>
-    public static void Create(byte[] glyphs, int rows, Rectangle white)
+    /// <summary>
+    /// Makes the texture, empty: <paramref name="glyphRows"/> rows for the glyphs (uploaded band by
+    /// band with <see cref="UploadRows"/>, each when first drawn) and room for sprites below.
+    /// </summary>
+    public static void Create(int glyphRows)
     {
         Release();
-        var height = rows + SpriteRows;
-        var pixels = (byte*)NativeMemory.AllocZeroed((nuint)(Width * height * 4));
-        fixed (byte* g = glyphs) Buffer.MemoryCopy(g, pixels, (long)Width * height * 4, (long)Width * rows * 4);
-        var image = new Image { Data = pixels, Width = Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var height = glyphRows + SpriteRows;
+        var image = new Image { Data = null, Width = Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Texture = LoadTextureFromImage(image);
-        NativeMemory.Free(pixels);
         SetTextureFilter(Texture, TextureFilter.Bilinear);
         SetTextureWrap(Texture, TextureWrap.Clamp);
-        SetShapesTexture(Texture, white);
-        sprites = new ShelfPacker(Width, rows, height);
+        sprites = new ShelfPacker(Width, glyphRows, height);
+    }
+
+    /// <summary>Uploads rows <paramref name="row"/> to <paramref name="row"/> + <paramref name="count"/> from <paramref name="rows"/> (whole rows of RGBA pixels, the first row at index 0).</summary>
+    public static void UploadRows(byte[] rows, int row, int count)
+    {
+        if (!Loaded || count <= 0) return;
+        fixed (byte* p = &rows[row * Width * 4]) UpdateTextureRec(Texture, new Rectangle(0, row, Width, count), p);
     }
 
     /// <summary>Where <paramref name="sprite"/> sits in the atlas, in the window library's rows (top first); placed or refreshed now when needed.</summary>

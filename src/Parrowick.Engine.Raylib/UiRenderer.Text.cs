@@ -19,7 +19,7 @@ public static partial class UiRenderer
         var lines = text.GetLines(out var px);
         if (lines.Count == 0 || px < 1f) return;
         var rect = text.Rect.ScreenRect;
-        var font = FontLibrary.Pick(px, text.Bold, out var spacing);
+        var font = FontLibrary.PickToDraw(px, text.Bold, out var spacing);
         var scale = text.Rect.PixelScale;
         var blockH = text.TextHeight(px);
         var step = px * text.LineSpacing;
