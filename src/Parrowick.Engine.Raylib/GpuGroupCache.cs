@@ -9,8 +9,10 @@ namespace Parrowick.Engine.Raylib;
 /// <summary>
 /// Each render group's members merged into one mesh on the graphics card: the vertices stay in
 /// their renderer's object space and carry (bone, part) in the second texture coordinates, a
-/// part being one sub-mesh of one member. Built on first use and again when the group gathers
-/// anew or a member's mesh changes; a group too big for one draw is marked to draw its members alone.
+/// part being one sub-mesh of one member. The blended parts (a shirt number) make a second, small
+/// mesh, so the back-to-front pass does not transform the whole body again. Built on first use and
+/// again when the group gathers anew, a member's mesh or visibility changes, or a part turns
+/// blended or opaque; a group too big for one draw is marked to draw its members alone.
 /// </summary>
 internal sealed unsafe class GpuGroupCache : IDisposable
 {
@@ -21,8 +23,11 @@ internal sealed unsafe class GpuGroupCache : IDisposable
         public int[] MeshVersions = [];
         /// <summary>Which members were visible when the mesh was built: only they are in it.</summary>
         public bool[] Visible = [];
-        public RMesh Mesh;
-        public bool Uploaded;
+        /// <summary>Whether each part's material was blended when the meshes were built.</summary>
+        public bool[] Blended = [];
+        /// <summary>The opaque parts, and the blended ones; either may be missing (not uploaded).</summary>
+        public RMesh Mesh, BlendedMesh;
+        public bool Uploaded, BlendedUploaded;
         /// <summary>Too many members, parts or vertices: the members draw alone.</summary>
         public bool Fallback;
         public (int Member, int SubMesh)[] Parts = [];
@@ -52,7 +57,37 @@ internal sealed unsafe class GpuGroupCache : IDisposable
             if (!ReferenceEquals(m, e.Meshes[i]) || (m is not null && m.Version != e.MeshVersions[i])) return false;
             if (members[i].IsVisible != e.Visible[i]) return false;
         }
+        for (var p = 0; p < e.Parts.Length; p++)
+        {
+            var (j, sub) = e.Parts[p];
+            if ((members[j].MaterialFor(sub)?.IsTransparent ?? false) != e.Blended[p]) return false;
+        }
         return true;
+    }
+
+    /// <summary>The vertices and indices of one of the two meshes while it is built.</summary>
+    private sealed class Builder
+    {
+        public readonly List<Vector3> Pos = new(), Nor = new();
+        public readonly List<Vector2> Uv = new(), Uv2 = new();
+        public readonly List<Vector4> Col = new();
+        public readonly List<int> Indices = new();
+
+        public bool TryUpload(out RMesh mesh)
+        {
+            mesh = default;
+            if (Indices.Count == 0) return false;
+            var m = NativeMesh.Allocate(Pos.Count, Indices.Count, secondUv: true);
+            for (var i = 0; i < Pos.Count; i++)
+            {
+                NativeMesh.Put(m, i, Pos[i], Nor[i], Uv[i], Col[i]);
+                m.TexCoords2[i * 2] = Uv2[i].X; m.TexCoords2[i * 2 + 1] = Uv2[i].Y;
+            }
+            for (var i = 0; i < Indices.Count; i++) m.Indices[i] = (ushort)Indices[i];
+            NativeMesh.Upload(ref m);
+            mesh = m;
+            return true;
+        }
     }
 
     private static void Build(Entry e, RenderGroup g)
@@ -64,12 +99,9 @@ internal sealed unsafe class GpuGroupCache : IDisposable
         e.MeshVersions = new int[members.Count];
         e.Visible = new bool[members.Count];
         var parts = new List<(int, int)>();
-        var pos = new List<Vector3>();
-        var nor = new List<Vector3>();
-        var uv = new List<Vector2>();
-        var uv2 = new List<Vector2>();
-        var col = new List<Vector4>();
-        var indices = new List<int>();
+        var blended = new List<bool>();
+        var solid = new Builder();
+        var clear = new Builder();
         for (var j = 0; j < members.Count; j++)
         {
             var mesh = members[j].Mesh;
@@ -87,45 +119,41 @@ internal sealed unsafe class GpuGroupCache : IDisposable
                 if (tris.Length == 0) continue;
                 var p = parts.Count;
                 parts.Add((j, s));
+                var isBlended = members[j].MaterialFor(s)?.IsTransparent ?? false;
+                blended.Add(isBlended);
+                var b = isBlended ? clear : solid;
                 Array.Fill(remap, -1);
                 foreach (var v in tris)
                 {
                     if (remap[v] < 0)
                     {
-                        remap[v] = pos.Count;
-                        pos.Add(mesh.Vertices[v]);
-                        nor.Add(v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.UnitY);
-                        uv.Add(v < mesh.Uvs.Length ? mesh.Uvs[v] : Vector2.Zero);
-                        col.Add(mesh.Colors is { } c && v < c.Length ? c[v] : Vector4.One);
-                        uv2.Add(new Vector2(j, p));
+                        remap[v] = b.Pos.Count;
+                        b.Pos.Add(mesh.Vertices[v]);
+                        b.Nor.Add(v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.UnitY);
+                        b.Uv.Add(v < mesh.Uvs.Length ? mesh.Uvs[v] : Vector2.Zero);
+                        b.Col.Add(mesh.Colors is { } c && v < c.Length ? c[v] : Vector4.One);
+                        b.Uv2.Add(new Vector2(j, p));
                     }
-                    indices.Add(remap[v]);
+                    b.Indices.Add(remap[v]);
                 }
             }
         }
         e.Parts = parts.ToArray();
-        e.Fallback = members.Count > GroupShader.MaxBones || parts.Count > GroupShader.MaxParts || pos.Count > 65535 || indices.Count == 0;
+        e.Blended = blended.ToArray();
+        e.Fallback = members.Count > GroupShader.MaxBones || parts.Count > GroupShader.MaxParts
+            || solid.Pos.Count > 65535 || clear.Pos.Count > 65535 || solid.Indices.Count + clear.Indices.Count == 0;
         g.DrawnAsOne = !e.Fallback;
         if (e.Fallback) return;
-
-        var m = NativeMesh.Allocate(pos.Count, indices.Count, secondUv: true);
-        for (var i = 0; i < pos.Count; i++)
-        {
-            NativeMesh.Put(m, i, pos[i], nor[i], uv[i], col[i]);
-            m.TexCoords2[i * 2] = uv2[i].X; m.TexCoords2[i * 2 + 1] = uv2[i].Y;
-        }
-        for (var i = 0; i < indices.Count; i++) m.Indices[i] = (ushort)indices[i];
-        NativeMesh.Upload(ref m);
-        e.Mesh = m;
-        e.Uploaded = true;
+        e.Uploaded = solid.TryUpload(out e.Mesh);
+        e.BlendedUploaded = clear.TryUpload(out e.BlendedMesh);
     }
 
     private static void Unload(Entry e)
     {
-        if (!e.Uploaded) return;
-        NativeMesh.Release(e.Mesh);
-        e.Mesh = default;
-        e.Uploaded = false;
+        if (e.Uploaded) NativeMesh.Release(e.Mesh);
+        if (e.BlendedUploaded) NativeMesh.Release(e.BlendedMesh);
+        e.Mesh = e.BlendedMesh = default;
+        e.Uploaded = e.BlendedUploaded = false;
     }
 
     public void Clear()

@@ -98,6 +98,7 @@ internal sealed unsafe partial class SceneRenderer
     /// </summary>
     private void DrawGroupPass(GpuGroupCache.Entry e, bool opaque)
     {
+        if (!(opaque ? e.Uploaded : e.BlendedUploaded)) return;
         var count = e.Parts.Length;
         var pending = 0;
         for (var p = 0; p < count; p++)
@@ -132,7 +133,7 @@ internal sealed unsafe partial class SceneRenderer
                 else groupShader!.SetInfo(ic, count, opaque);
             }
             first = false;
-            DrawMesh(e.Mesh, groupMaterial, Matrix4x4.Identity);
+            DrawMesh(opaque ? e.Mesh : e.BlendedMesh, groupMaterial, Matrix4x4.Identity);
             LastDrawCalls++;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Parrowick.Engine.Rendering;
 using Parrowick.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -136,8 +137,50 @@ public static partial class UiRenderer
         var s = ToScreen(r);
         var min = Math.Min(r.Width, r.Height);
         if (radius < 0.5f || min < 2f) { DrawRectangleRec(s, color); return; }
+        if (UiAtlas.TryGet(CornerMask, out var corner))
+        {
+            FillRounded(s, Math.Min(radius, min / 2f), corner, color);
+            return;
+        }
         var roundness = Math.Min(1f, 2f * radius / min);
         DrawRectangleRounded(s, roundness, Math.Clamp((int)(radius / 2), 4, 16), color);
+    }
+
+    /// <summary>
+    /// A rounded rectangle as seven quads: a middle column, two side strips and the four corners
+    /// drawn from one smooth quarter-disc in the atlas (turned by flipping it), so the edge is
+    /// anti-aliased and a panel costs a handful of vertices instead of dozens.
+    /// </summary>
+    private static void FillRounded(Rectangle s, float r, Rectangle corner, Color color)
+    {
+        DrawRectangleRec(new Rectangle(s.X + r, s.Y, s.Width - 2 * r, s.Height), color);
+        DrawRectangleRec(new Rectangle(s.X, s.Y + r, r, s.Height - 2 * r), color);
+        DrawRectangleRec(new Rectangle(s.X + s.Width - r, s.Y + r, r, s.Height - 2 * r), color);
+        var atlas = UiAtlas.Texture;
+        var flipX = corner with { Width = -corner.Width }; // a negative size flips the picture within the same place
+        DrawTexturePro(atlas, corner, new Rectangle(s.X, s.Y, r, r), Vector2.Zero, 0f, color);
+        DrawTexturePro(atlas, flipX, new Rectangle(s.X + s.Width - r, s.Y, r, r), Vector2.Zero, 0f, color);
+        DrawTexturePro(atlas, corner with { Height = -corner.Height }, new Rectangle(s.X, s.Y + s.Height - r, r, r), Vector2.Zero, 0f, color);
+        DrawTexturePro(atlas, flipX with { Height = -corner.Height }, new Rectangle(s.X + s.Width - r, s.Y + s.Height - r, r, r), Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>A quarter disc, opaque inside, its centre at the bottom right (as the window shows it): the top-left corner of a rounded rectangle.</summary>
+    private static readonly Texture CornerMask = PaintCorner(64);
+
+    private static Texture PaintCorner(int size)
+    {
+        var t = new Texture(size, size, "UI/Corner") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                // Our rows run bottom to top: texture row y is the window's row size - 1 - y.
+                var dx = size - (x + 0.5f);
+                var dy = size - (size - 1 - y + 0.5f);
+                var alpha = Math.Clamp(size - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+                t.SetPixel(x, y, new Vector4(1f, 1f, 1f, alpha));
+            }
+        t.Apply();
+        return t;
     }
 
     /// <summary>UI pixels (origin bottom left, y up) to the window's (origin top left, y down).</summary>
