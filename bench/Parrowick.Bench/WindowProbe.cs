@@ -17,13 +17,15 @@ namespace Parrowick.Bench;
 /// screen the frame-time percentiles, stutter frames, GL draw calls, managed bytes and
 /// collections, and process CPU time (the software renderer's threads included).
 /// Usage: dotnet run -c Release --project bench/Parrowick.Bench -- window
-///        [--frames N] [--rounds N] [--msaa 0,4] [--size WxH] [--cubes N] [--only TEXT] [--trace]
-/// --trace prints, for three frames of each screen, every draw's index count and milliseconds inside it.
+///        [--frames N] [--rounds N] [--msaa 0,4] [--size WxH] [--cubes N] [--only TEXT] [--trace] [--shots DIR]
+/// --trace prints, for three frames of each screen, every draw's index count and milliseconds inside it;
+/// --shots writes each screen's last measured frame to DIR as a PNG.
 /// </summary>
 public static class WindowProbe
 {
     private const string Bare = "bare raylib window";
     private static bool trace;
+    private static string shots = "";
 
     public static int Run(string[] args)
     {
@@ -34,6 +36,8 @@ public static class WindowProbe
         var (width, height) = Size(StringArg(args, "--size", "1280x720"));
         var only = StringArg(args, "--only", "");
         trace = args.Contains("--trace");
+        shots = StringArg(args, "--shots", "");
+        if (shots.Length > 0) Directory.CreateDirectory(shots);
         Log.ToConsole = false;
         SoundBank.Install();
         var problem = DisplayCheck.Problem();
@@ -98,7 +102,13 @@ public static class WindowProbe
             last = now;
         }
         if (trace) Trace(scene.Name, Frame);
-        return Measure(scene.Name, frames, Frame);
+        var stats = Measure(scene.Name, frames, Frame);
+        if (shots.Length > 0)
+        {
+            platform.CaptureNextFrame(Path.Combine(shots, string.Concat(scene.Name.Where(char.IsLetterOrDigit)) + ".png"));
+            Frame();
+        }
+        return stats;
     }
 
     /// <summary>Three frames, each with its draws as "indices:ms".</summary>
