@@ -82,12 +82,13 @@ public sealed partial class Runtime : IDisposable
     /// <summary>A component became enabled on an active object: it starts before it next runs.</summary>
     internal void ComponentEnabled(Component c)
     {
-        if (c.started || pendingStart.Contains(c)) return;
+        if (c.started || c.waitingToStart) return;
         if (pendingStart.Count > 0 && pendingStart[^1].sequence > c.sequence) pendingUnsorted = true;
+        c.waitingToStart = true;
         pendingStart.Add(c);
     }
 
-    // Components on inactive objects wait in the list; it is sorted only when one joins out of order.
+    // The list is sorted only when a component joins out of order (one enabled again later).
     private bool pendingUnsorted;
 
     private void StartPending()
@@ -107,7 +108,16 @@ public sealed partial class Runtime : IDisposable
             try { c.OnStart(); }
             catch (Exception ex) { ComponentFaults.Report(c, "start", ex); }
         }
-        pendingStart.RemoveAll(static c => c.started || c.IsDestroyed);
+        // Started, destroyed and switched-off components leave the list: one switched off
+        // before it started joins again when it is enabled on an active object.
+        var kept = 0;
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.started || c.IsDestroyed || !c.IsActiveAndEnabled) c.waitingToStart = false;
+            else pendingStart[kept++] = c;
+        }
+        pendingStart.RemoveRange(kept, pendingStart.Count - kept);
     }
 
     /// <summary>Calls the IK pass of every component that has one on this object.</summary>

@@ -15,6 +15,7 @@ public abstract partial class Component
     private bool enabled = true;
     private bool created;
     internal bool started;
+    internal bool waitingToStart; // in the runtime's list of components to start
     internal long sequence;
     internal CallbackKinds kinds;
 
@@ -135,6 +136,7 @@ public abstract partial class Component
         var copy = (Component)MemberwiseClone();
         copy.created = false;
         copy.started = false;
+        copy.waitingToStart = false;
         copy.IsDestroyed = false;
         copy.Owner = null!;
         copy.OnCloned(this);

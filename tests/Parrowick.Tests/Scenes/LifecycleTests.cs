@@ -76,6 +76,35 @@ public class LifecycleTests
         Assert.Equal(new[] { "c:disabled", "c:enabled", "c:disabled" }, log);
     }
 
+    /// <summary>Switched off before their first frame, components wait unstarted and start once, in creation order, when switched on again.</summary>
+    [Fact]
+    public void Components_switched_off_before_they_start_start_once_when_switched_on_in_creation_order()
+    {
+        var log = new List<string>();
+        Recorder a = null!, b = null!;
+        using var host = TestScenes.Start(_ =>
+        {
+            a = new SceneObject("A").AddComponent(new Recorder { Label = "a", Log = log, RecordSteps = false });
+            b = new SceneObject("B").AddComponent(new Recorder { Label = "b", Log = log, RecordSteps = false });
+        });
+        a.Owner.SetActive(false);
+        b.Enabled = false;
+        host.Frames(3);
+        Assert.DoesNotContain(log, l => l.EndsWith(":start", StringComparison.Ordinal));
+
+        log.Clear();
+        b.Enabled = true;
+        a.Owner.SetActive(true);
+        host.Step();
+        Assert.Equal(new[] { "b:enabled", "a:enabled", "a:start", "b:start" }, log);
+
+        log.Clear();
+        a.Owner.SetActive(false);
+        a.Owner.SetActive(true);
+        host.Frames(2);
+        Assert.Equal(new[] { "a:disabled", "a:enabled" }, log);
+    }
+
     [Fact]
     public void Loading_a_scene_destroys_the_old_objects_and_their_pending_calls()
     {
