@@ -69,15 +69,15 @@ public sealed partial class PhysicsWorld
                 var other = sleeper.Colliders[j].Shape;
                 if (other is null) continue;
                 other.CalculateBoundingBox(qs, ps, out var box);
-                if (Near(reach, box)) return true;
+                if (Near(reach, box, QuietMargin)) return true;
             }
         }
         return false;
     }
 
-    private static bool Near(in JBoundingBox a, in JBoundingBox b)
+    /// <summary>Whether two boxes come within <paramref name="m"/> of each other.</summary>
+    private static bool Near(in JBoundingBox a, in JBoundingBox b, float m)
     {
-        const float m = QuietMargin;
         return a.Min.X - m <= b.Max.X && b.Min.X - m <= a.Max.X
             && a.Min.Y - m <= b.Max.Y && b.Min.Y - m <= a.Max.Y
             && a.Min.Z - m <= b.Max.Z && b.Min.Z - m <= a.Max.Z;

@@ -13,6 +13,9 @@ public sealed partial class PhysicsWorld
     private readonly List<PendingTrigger> pendingTriggers = new();
     private readonly List<IDynamicTreeProxy> treeHits = new();
 
+    /// <summary>Slack (m) on the boxes that rule a sweep out before it runs, against rounding.</summary>
+    private const float SweepBoxMargin = 1e-3f;
+
     /// <summary>
     /// Triggers are not in the Jitter world, so they never push. Each step every trigger is
     /// tested against the path of each moving body's shapes (so a fast ball cannot skip a thin
@@ -44,6 +47,7 @@ public sealed partial class PhysicsWorld
         JQuaternion tq = t.Owner.Rotation;
         var triggerBody = FindBodyFor(t);
         var triggerMoves = triggerBody is not null && triggerBody.Body.MotionType != MotionType.Static;
+        shape.CalculateBoundingBox(tq, tp, out var triggerBox);
 
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -51,12 +55,24 @@ public sealed partial class PhysicsWorld
             if (b == triggerBody || b.Body.MotionType == MotionType.Static) continue;
             JQuaternion q = b.Body.Orientation;
             JVector from = b.PrePosition;
-            JVector sweep = b.Body.Position - from;
+            JVector to = b.Body.Position;
+            var sweep = to - from;
             for (var j = 0; j < b.Colliders.Count; j++)
             {
                 var c = b.Colliders[j];
                 if (c.Shape is null) continue;
                 var other = c.Shape;
+                // The path of a shape moved without turning lies inside the box around its two ends.
+                other.CalculateBoundingBox(q, from, out var start);
+                other.CalculateBoundingBox(q, to, out var end);
+                if (!Near(JBoundingBox.CreateMerged(start, end), triggerBox, SweepBoxMargin)) continue;
+                // A shape already inside mostly stays there: the overlap where it ends up is
+                // cheaper to test than the sweep, which decides only when it does not hold.
+                if (triggerPairs.ContainsKey(new PairKey(t, c)) && NarrowPhase.Overlap(shape, other, tq, q, tp, to))
+                {
+                    MarkTrigger(t, c);
+                    continue;
+                }
                 var zero = JVector.Zero;
                 if (NarrowPhase.Sweep(shape, other, tq, q, tp, from, zero, sweep, out _, out _, out _, out var lambda) && lambda <= 1f)
                     MarkTrigger(t, c);
@@ -64,9 +80,8 @@ public sealed partial class PhysicsWorld
         }
 
         if (!triggerMoves) return;
-        shape.CalculateBoundingBox(tq, tp, out var box);
         treeHits.Clear();
-        JWorld.DynamicTree.Query(treeHits, box);
+        JWorld.DynamicTree.Query(treeHits, triggerBox);
         for (var i = 0; i < treeHits.Count; i++)
         {
             if (treeHits[i] is not RigidBodyShape s || !colliderOfShape.TryGetValue(s.ShapeId, out var c)) continue;

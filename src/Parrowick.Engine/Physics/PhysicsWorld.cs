@@ -61,7 +61,7 @@ public sealed partial class PhysicsWorld
                 SubstepCount = 1,
                 CcdVelocityThreshold = CcdMinimumSpeed,
             };
-            ShrinkPairTable(world);
+            TrimBroadphase(world);
             // A tree of a few dozen proxies gains nothing from Jitter's incremental re-balancing, which cost a tenth of a step.
             world.DynamicTree.EnableAutomaticOptimization = false;
             return world;
