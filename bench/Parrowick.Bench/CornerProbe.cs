@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Parrowick.Engine;
 using Parrowick.Engine.Animation;
@@ -12,7 +13,8 @@ namespace Parrowick.Bench;
 /// through the host's pointer (press on the ball, a position per frame, release) planned to cross
 /// the goal line at each corner, 0.36 m and 0.66 m inside the post, low (0.4 m) and high
 /// (1.9 m), and at the centre. Prints goals per aim and level.
-/// Usage: dotnet run -c Release --project bench/Parrowick.Bench -- corners [--levels 0,6,12] [--trace]
+/// Each corner is also shot bent: the swipe held, then dragged toward the post late in the flight.
+/// Usage: dotnet run -c Release --project bench/Parrowick.Bench -- corners [--levels 0,6,12] [--bend px] [--lead s] [--trace]
 /// (--trace prints each shot: where the keeper walked, dived and slid, and his hand's miss).
 /// </summary>
 public static class CornerProbe
@@ -26,15 +28,20 @@ public static class CornerProbe
         var levels = levelArg.Split(',').Select(int.Parse).ToArray();
         Log.ToConsole = false;
         var trace = args.Contains("--trace");
-        var aims = new List<(string Name, Vector3 Aim)>();
-        foreach (var inside in new[] { 0.36f, 0.66f })
-            foreach (var (row, y) in new[] { ("low", 0.4f), ("high", 1.9f) })
-                foreach (var (side, sign) in new[] { ("left", -1f), ("right", 1f) })
-                    aims.Add(($"{row} {side} {inside:0.00} in", new Vector3(sign * (ShotAim.HalfWidth - inside), y, 0f)));
-        aims.Add(("centre", new Vector3(0f, 1f, 0f)));
+        var bend = float.Parse(Option(args, "--bend") ?? "250", CultureInfo.InvariantCulture);
+        var lead = float.Parse(Option(args, "--lead") ?? "0.45", CultureInfo.InvariantCulture);
+        var aims = new List<(string Name, Vector3 Aim, bool Bent)>();
+        foreach (var bent in new[] { false, true })
+            foreach (var inside in new[] { 0.36f, 0.66f })
+                foreach (var (row, y) in new[] { ("low", 0.4f), ("high", 1.9f) })
+                    foreach (var (side, sign) in new[] { ("left", -1f), ("right", 1f) })
+                        aims.Add(($"{(bent ? "bent " : "")}{row} {side} {inside:0.00} in", new Vector3(sign * (ShotAim.HalfWidth - inside), y, 0f), bent));
+        aims.Add(("centre", new Vector3(0f, 1f, 0f), false));
 
-        Console.WriteLine($"goals of {Spots.Length} shots per aim (keeper level {string.Join(" / ", levels)})");
+        Console.WriteLine($"goals of {Spots.Length} shots per aim (keeper level {string.Join(" / ", levels)}); bent: a drag of {bend} px acting from {lead} s before the line");
         var rows = aims.ToDictionary(a => a.Name, _ => new List<string>());
+        var straightTotals = new List<string>();
+        var bentTotals = new List<string>();
         foreach (var level in levels)
         {
             GameProcess.Reset();
@@ -47,7 +54,9 @@ public static class CornerProbe
             host.Step();
             SlowMotion.share!._mode = "Never";
             GoalKeeperLevel.share!.setLevel(level);
-            foreach (var (name, aim) in aims)
+            if (args.Contains("--no-keeper")) GoalKeeper.share!.Owner.SetActive(false);
+            int straight = 0, bentGoals = 0, corners = 0;
+            foreach (var (name, aim, bent) in aims)
             {
                 var goals = 0;
                 foreach (var (x, z) in Spots)
@@ -57,7 +66,7 @@ public static class CornerProbe
                     Shoot.share!.BallPositionZ = z;
                     DemoShoot.share!.Reset(false);
                     host.RunSeconds(1.5);
-                    if (Swipe(host, aim))
+                    if (Swipe(host, aim, bent ? bend : 0f, lead))
                     {
                         if (trace) Trace(host, $"L{level} {name} ({x},{z})");
                         host.RunUntil(() => flow.LastResult is not null, 8);
@@ -66,11 +75,21 @@ public static class CornerProbe
                     host.RunUntil(() => flow.LastResult is null, 5);
                 }
                 rows[name].Add($"{goals}/{Spots.Length}");
+                if (name == "centre") continue;
+                if (bent) bentGoals += goals; else { straight += goals; corners += Spots.Length; }
             }
+            straightTotals.Add($"{straight}/{corners}");
+            bentTotals.Add($"{bentGoals}/{corners}");
         }
-        foreach (var (name, cells) in rows) Console.WriteLine($"{name,-18} {string.Join("  ", cells)}");
+        foreach (var (name, cells) in rows) Console.WriteLine($"{name,-23} {string.Join("  ", cells)}");
+        Console.WriteLine($"{"corners straight",-23} {string.Join("  ", straightTotals)}");
+        Console.WriteLine($"{"corners bent",-23} {string.Join("  ", bentTotals)}");
         return 0;
     }
+
+    private static bool Miss => Environment.GetEnvironmentVariable("PROBE_PLAN") == "1";
+
+    private static string? Option(string[] args, string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
 
     /// <summary>
     /// Follows the shot until the ball meets the keeper or reaches his line and prints where the
@@ -99,9 +118,15 @@ public static class CornerProbe
             $"(slide {fly.deltaX:0.00}); hand {hand.X:0.00},{hand.Y:0.00}, {Vector3.Distance(hand, b):0.00} from the ball; {anim.CurrentStateName} at {anim.NormalizedTime:0.00}");
     }
 
-    private static bool Swipe(HeadlessHost host, Vector3 aim)
+    /// <summary>A straight swipe at <paramref name="aim"/>, or with <paramref name="bend"/> pixels a bent one that curves out toward the aim's post.</summary>
+    private static bool Swipe(HeadlessHost host, Vector3 aim, float bend, float lead)
     {
-        if (SwipePlanner.Plan(Shoot.share!, CameraManager.share!._cameraMainComponent, aim) is not { } swipe) return false;
+        var kick = Shoot.share!;
+        var camera = CameraManager.share!._cameraMainComponent;
+        var outward = MathF.Sign(camera.WorldToScreenPoint(aim).X - camera.WorldToScreenPoint(new Vector3(0f, aim.Y, 0f)).X);
+        var planned = bend == 0f ? SwipePlanner.Plan(kick, camera, aim) : SwipePlanner.PlanBent(kick, camera, aim, outward * bend, lead);
+        if (planned is not { } swipe) return false;
+        if (Miss) Console.WriteLine($"planned {aim.X:0.00},{aim.Y:0.00} expected {swipe.ExpectedCrossing.X:0.00},{swipe.ExpectedCrossing.Y:0.00} hold {swipe.HoldFrames}");
         swipe.PlayOn(host);
         return true;
     }

@@ -49,7 +49,7 @@ public static partial class KeeperControllers
     /// stretch (1) and from low (0) to high (1): from the stance to the reach pose by 60 % of
     /// the clip, then held. With <paramref name="hold"/> the reach pose fills the whole clip.
     /// </summary>
-    private static AnimationClip DiveClip(float side, float distance, float height, bool hold, float limit)
+    private static AnimationClip DiveClip(float side, float distance, float height, bool hold, ReachLimit limit)
     {
         var name = $"keeper {(hold ? "reach" : "save")} {(side < 0f ? "left" : "right")} {distance:0.0} {(height > 0.5f ? "high" : "low")}";
         var clip = new AnimationClip(name, SaveLength, loop: hold) { Smooth = true };
@@ -64,12 +64,13 @@ public static partial class KeeperControllers
     private const float ArmReach = 0.6f, ShoulderUp = 0.46f, ShoulderOut = 0.205f;
 
     /// <summary>
-    /// The reach pose: the diving hand at <see cref="ReachOf"/>(distance, at most <paramref name="limit"/>) to the side and from
+    /// The reach pose: the diving hand at <see cref="ReachOf"/>(distance, at most <paramref name="reachLimit"/> at that height) to the side and from
     /// 0.2 (low) to 1.8 (high) above the ground. The body leans into the dive; the hips are
     /// placed so that shoulder and arm end at that point.
     /// </summary>
-    private static KeeperPose Reach(float side, float distance, float height, float limit)
+    private static KeeperPose Reach(float side, float distance, float height, ReachLimit reachLimit)
     {
+        var limit = Lerp(height, reachLimit.Low, reachLimit.High);
         var reach = ReachOf(distance, limit);
         var r = Math.Clamp((reach - ReachOf(0f, limit)) / (ReachOf(1f, limit) - ReachOf(0f, limit)), 0f, 1f);
         var handY = Lerp(height, 0.2f, 1.8f);

@@ -24,29 +24,29 @@ public static partial class KeeperControllers
     /// <summary>Playback speed of the dives at <paramref name="level"/> (0 to 13).</summary>
     public static float SpeedOf(int level) => level >= 13 ? 1.1f : 0.85f + 0.035f * Math.Clamp(level, 0, 12);
 
-    /// <summary>
-    /// How far out the diving hand gets without flying at <paramref name="level"/> (m): the
-    /// computer's keeper (0 to 12) stretches and leans; the player's keeper (13) lunges further.
-    /// </summary>
-    public static float ReachLimitOf(int level) => level >= 13 ? PlayerReach : ComputerReach;
+    /// <summary>How far out the diving hand gets without flying (m), along the ground and at the top of the goal.</summary>
+    public readonly record struct ReachLimit(float Low, float High);
 
     /// <summary>
-    /// The natural reach of the computer's keeper: a stretch and a lean with the feet still
-    /// under him, the hand about 0.85 m out from the body, so that the level's fly distance
-    /// decides how far he gets.
+    /// The computer's keeper (levels 0 to 12) stretches and leans with the feet still under him:
+    /// the hand about 1.1 m out from the body along the ground and less reaching up, where the arm
+    /// rises. The level's fly distance decides how far he gets.
     /// </summary>
-    public const float ComputerReach = 1f;
+    public static readonly ReachLimit ComputerReach = new(1.3f, 0.975f);
 
     /// <summary>
-    /// The natural reach of the player's keeper: a lunge that already carries the hips a metre
-    /// out, as the goalkeeper modes' dive buttons were tuned with.
+    /// The player's keeper (level 13) lunges: the hips already a metre out, at every height, as
+    /// the goalkeeper modes' dive buttons were tuned with.
     /// </summary>
-    public const float PlayerReach = 2f;
+    public static readonly ReachLimit PlayerReach = new(2f, 2f);
+
+    /// <summary>The natural reach of the keeper at <paramref name="level"/>.</summary>
+    public static ReachLimit ReachLimitOf(int level) => level >= 13 ? PlayerReach : ComputerReach;
 
     /// <summary>The keeper's controllers for levels 0 to 13.</summary>
     public static AnimatorController[] Keeper()
     {
-        var clips = new Dictionary<float, KeeperClipSet>();
+        var clips = new Dictionary<ReachLimit, KeeperClipSet>();
         var set = new AnimatorController[14];
         for (var level = 0; level < set.Length; level++)
         {
@@ -60,7 +60,7 @@ public static partial class KeeperControllers
     /// <summary>The shadow keeper's controllers for levels 0 to 13.</summary>
     public static AnimatorController[] Clone()
     {
-        var trees = new Dictionary<float, BlendTree>();
+        var trees = new Dictionary<ReachLimit, BlendTree>();
         var set = new AnimatorController[14];
         for (var level = 0; level < set.Length; level++)
         {
@@ -126,7 +126,7 @@ public static partial class KeeperControllers
     /// the side (both only for a ball nearly at the keeper), then "distance", then "height".
     /// With <paramref name="hold"/> each clip holds its reach pose throughout.
     /// </summary>
-    private static BlendTree ReachTree(bool hold, float limit)
+    private static BlendTree ReachTree(bool hold, ReachLimit limit)
     {
         var tree = new BlendTree("direction") { Name = hold ? "reach" : "save" };
         foreach (var direction in new[] { 0f, 1f })
@@ -150,7 +150,7 @@ public static partial class KeeperControllers
     }
 
     /// <summary>The keeper's clips, built once and shared by every level's controller.</summary>
-    private sealed class KeeperClipSet(float limit)
+    private sealed class KeeperClipSet(ReachLimit limit)
     {
         public readonly AnimationClip Idle = IdleClip();
         public readonly AnimationClip MoveLeft = StepClip(-1f);

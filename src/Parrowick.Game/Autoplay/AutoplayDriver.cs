@@ -21,7 +21,8 @@ public enum AutoplayScript
 /// <summary>
 /// Plays the shooter scene by itself: presses start (and the wall switch for wall kicks), then
 /// every turn aims where a sensible player does (<see cref="ShotAim"/>: inside a post, mostly
-/// away from the keeper, with a person's scatter), swipes through the pointer as a person does, waits for the judge
+/// away from the keeper, with a person's scatter, one shot in three bent), swipes through the
+/// pointer as a person does, waits for the judge
 /// and lets the scene's own turn cycle start the next turn; only a turn with no decided shot
 /// (no swipe found, or the swipe did not kick) is moved on with the new-spot control. Runs on
 /// the scaled clock in the headless host and in the window alike.
@@ -77,27 +78,23 @@ public sealed class AutoplayDriver : Component
             var target = script == AutoplayScript.Turns
                 ? ShotAim.Pick(random)
                 : new Vector3(Range(-2.2f, 2.2f), Range(0.5f, 1.7f), 0f);
-            if (SwipePlanner.Plan(kick, camera, target) is not { } swipe)
+            var planned = script == AutoplayScript.Turns ? ShotAim.Plan(random, kick, camera, target) : SwipePlanner.Plan(kick, camera, target);
+            if (planned is not { } swipe)
             {
                 if (++failures > 50) break;
                 flow.NewSpot();
                 continue;
             }
             // The swipe goes through the pointer like a person's: press on the ball, one position per frame, release.
-            var pointer = Runtime.Current!.PointerScript;
-            pointer.Press(swipe.Begin);
-            yield return null;
-            for (var i = 1; i <= swipe.Frames; i++)
-            {
-                pointer.Move(swipe.At(i));
-                yield return null;
-            }
+            for (var drag = ScriptedPointer.Drag(swipe); drag.MoveNext();) yield return drag.Current;
             if (script == AutoplayScript.BeforeKick)
             {
                 yield return Wait.Seconds(0.08f);
                 Clock.TimeScale = 0f;
                 break;
             }
+            for (var i = 0; i < swipe.ReleaseFrames; i++) yield return null;
+            var pointer = Runtime.Current!.PointerScript;
             pointer.Release();
             yield return null;
             yield return null;

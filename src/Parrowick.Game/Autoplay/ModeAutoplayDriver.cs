@@ -114,7 +114,7 @@ public sealed class ModeAutoplayDriver : Component
     {
         var target = ShotAim.Pick(run.random);
         turnReady = false;
-        if (SwipePlanner.Plan(kick, CameraManager.share!._cameraMainComponent, target) is not { } swipe)
+        if (ShotAim.Plan(run.random, kick, CameraManager.share!._cameraMainComponent, target) is not { } swipe)
         {
             // No ground to aim at from here: the automatic turn will not come, so ask for one.
             failures++;

@@ -21,23 +21,24 @@ public static class ScriptedPointer
         pointer.Stop();
     }
 
-    /// <summary>Press at the swipe's start, then one position per frame along it; the pointer stays down.</summary>
+    /// <summary>Press at the swipe's start, then one position per frame along it (a bent swipe's hold and drag too); the pointer stays down.</summary>
     public static IEnumerator Drag(SwipePlanner.Swipe swipe)
     {
         var pointer = Runtime.Current!.PointerScript;
         pointer.Press(swipe.Begin);
         yield return null;
-        for (var i = 1; i <= swipe.Frames; i++)
+        for (var i = 1; i <= swipe.Positions; i++)
         {
             pointer.Move(swipe.At(i));
             yield return null;
         }
     }
 
-    /// <summary>The whole swipe: <see cref="Drag"/>, release, then the pointer back to the device.</summary>
+    /// <summary>The whole swipe: <see cref="Drag"/>, the button kept down until a bent swipe's last sample has acted, release, then the pointer back to the device.</summary>
     public static IEnumerator Swipe(SwipePlanner.Swipe swipe)
     {
         for (var drag = Drag(swipe); drag.MoveNext();) yield return drag.Current;
+        for (var i = 0; i < swipe.ReleaseFrames; i++) yield return null;
         var pointer = Runtime.Current!.PointerScript;
         pointer.Release();
         yield return null;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Parrowick.Engine;
+using Parrowick.Engine.Rendering;
 
 namespace Parrowick.Game.Autoplay;
 
@@ -32,6 +34,25 @@ public static class ShotAim
     /// <summary>An aim point for the scene's keeper (the middle of the goal when there is none on the pitch).</summary>
     public static Vector3 Pick(Random random) =>
         Pick(random, GoalKeeper.share is { } k && k.Owner.ActiveInHierarchy ? k.Owner.Position.X : 0f);
+
+    /// <summary>Share of shots a player bends, as the hint teaches (hold and move).</summary>
+    public const double BentShare = 1.0 / 3.0;
+
+    /// <summary>
+    /// The swipe a player makes for <paramref name="target"/>: mostly straight; one in three held
+    /// and dragged toward the target's post while the ball flies, with a drag of an eighth to a
+    /// quarter of the screen's width and a person's timing, acting from 0.8 to 0.3 s before the
+    /// line (early bends the keeper still follows, late ones come after the bend limit). The
+    /// swipe is planned to cross at the target with its bend, as a practised player allows for it.
+    /// </summary>
+    public static SwipePlanner.Swipe? Plan(Random random, Shoot kick, Camera camera, Vector3 target)
+    {
+        if (random.NextDouble() >= BentShare) return SwipePlanner.Plan(kick, camera, target);
+        var outward = MathF.Sign(camera.WorldToScreenPoint(target).X - camera.WorldToScreenPoint(new Vector3(0f, target.Y, 0f)).X);
+        var pixels = outward * Screen.Width * Range(random, 0.125f, 0.25f);
+        var lead = Range(random, 0.3f, 0.8f);
+        return SwipePlanner.PlanBent(kick, camera, target, pixels, lead) ?? SwipePlanner.Plan(kick, camera, target);
+    }
 
     private static float Range(Random random, float a, float b) => a + (b - a) * (float)random.NextDouble();
 

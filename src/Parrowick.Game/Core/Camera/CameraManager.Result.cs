@@ -35,10 +35,16 @@ public partial class CameraManager
         _resultFocus.Position = ResultFocus();
     }
 
+    /// <summary>How far from the goal mouth (m, sideways and out into the field) the ball still pulls the result view.</summary>
+    public const float ResultBallReach = 15f;
+
     private Vector3 ResultFocus()
     {
         var ball = BallPosition();
         var goal = new Vector3(0f, GoalMiddleHeight, 0f);
-        return Vector3.Lerp(goal, new Vector3(ball.X, MathF.Max(ball.Y, 0.5f), MathF.Min(ball.Z, 0f)), 0.4f);
+        // A ball parried far away would turn the goal out of the picture: past this it pulls no further.
+        var x = Math.Clamp(ball.X, -ResultBallReach, ResultBallReach);
+        var z = Math.Clamp(ball.Z, -ResultBallReach, 0f);
+        return Vector3.Lerp(goal, new Vector3(x, Math.Clamp(ball.Y, 0.5f, ResultBallReach), z), 0.4f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Parrowick.Game;
+using Parrowick.Game.Autoplay;
 using Parrowick.Tests.Game.Scenes;
 using Xunit.Abstractions;
 
@@ -54,10 +55,29 @@ public sealed class KeeperBalanceTests(ITestOutputHelper output)
         Assert.InRange(goals, 0, Spots.Length - 1);
     }
 
-    /// <summary>Goals from every spot at every aim, one straight swipe each.</summary>
-    private static int Goals(ShooterFixture s, Vector3[] aims)
+    /// <summary>
+    /// The same corners bent as the hint teaches (the button held, then a drag toward the post that
+    /// acts after the keeper has chosen his dive) beat the top keeper, who saves them straight.
+    /// </summary>
+    [Fact]
+    public void Corners_bent_late_beat_the_top_keeper_who_saves_them_straight()
+    {
+        using var s = ShooterFixture.Start().Play();
+        SlowMotion.share!._mode = "Never";
+        GoalKeeperLevel.share!.setLevel(12);
+        Vector3[] corners = [.. Corners.Where(c => MathF.Abs(c.X) < HalfWidth - 0.5f)];
+        var straight = Goals(s, corners);
+        var bent = Goals(s, corners, bendPixels: 250f);
+        output.WriteLine($"of {corners.Length * Spots.Length}: straight {straight}, bent {bent} goals");
+        Assert.InRange(straight, 0, 2);
+        Assert.InRange(bent, straight + 8, corners.Length * Spots.Length);
+    }
+
+    /// <summary>Goals from every spot at every aim, one swipe each: straight, or bent by a drag of <paramref name="bendPixels"/> toward the aim's post.</summary>
+    private static int Goals(ShooterFixture s, Vector3[] aims, float bendPixels = 0f)
     {
         var goals = 0;
+        var camera = s.Cameras._cameraMainComponent;
         foreach (var aim in aims)
             foreach (var (x, z) in Spots)
             {
@@ -66,7 +86,14 @@ public sealed class KeeperBalanceTests(ITestOutputHelper output)
                 s.Kick.BallPositionZ = z;
                 DemoShoot.share!.Reset(false);
                 s.Host.RunSeconds(1.0);
-                s.SwipeAt(aim);
+                if (bendPixels == 0f) s.SwipeAt(aim);
+                else
+                {
+                    var outward = MathF.Sign(camera.WorldToScreenPoint(aim).X - camera.WorldToScreenPoint(aim with { X = 0f }).X);
+                    var swipe = SwipePlanner.PlanBent(s.Kick, camera, aim, outward * bendPixels, bendLead: 0.45f)
+                        ?? throw new InvalidOperationException($"No bent swipe reaches {aim}.");
+                    swipe.PlayOn(s.Host);
+                }
                 if (s.RunUntilDecided() == true) goals++;
                 s.Host.RunUntil(() => s.Flow.LastResult is null, 5);
             }
