@@ -5,8 +5,8 @@ namespace Parrowick.Game;
 
 /// <summary>
 /// A level of the penalty time ladder: score the picked number of goals before the picked
-/// number of seconds runs out. Decided at the first turn end after the clock reaches 0; play
-/// freezes at once; a pass opens the next level.
+/// number of seconds runs out. Decided at the first turn end after the clock reaches 0 (at once
+/// when the ball is still on the spot then); play freezes at once; a pass opens the next level.
 /// </summary>
 public sealed class PenaltyLevelsTimeMode : PenaltyLevelMode
 {
@@ -56,7 +56,13 @@ public sealed class PenaltyLevelsTimeMode : PenaltyLevelMode
             tempTimer -= Clock.FrameDelta;
             checkResults = false;
         }
-        else checkResults = true;
+        else
+        {
+            checkResults = true;
+            // The clock ran out with the ball still on the spot: no turn end comes until the player
+            // shoots again, so the level is judged now rather than after one more shot.
+            if (!Decided && Clock.TimeScale > 0f && Shoot.share is { _isShoot: false }) CheckPenaltyTimeModeResult();
+        }
     }
 
     /// <summary>Called after every turn once the clock has run out; judges the level once.</summary>

@@ -6,7 +6,8 @@ namespace Parrowick.Game;
 
 /// <summary>
 /// Penalty practice against the clock: score a number of goals before it runs out. The verdict
-/// comes at the first turn end after the clock reaches 0; a pass raises the target by 2 goals
+/// comes at the first turn end after the clock reaches 0 (at once when the ball is still on the
+/// spot then); a pass raises the target by 2 goals
 /// and 15 seconds, a failure repeats it.
 /// </summary>
 public sealed class PenaltyPracticeTimeMode : PenaltyPracticeMode
@@ -46,7 +47,13 @@ public sealed class PenaltyPracticeTimeMode : PenaltyPracticeMode
             if (timerText is not null) timerText.Text = ModeText.Clock(timer);
             if (goalText is not null) goalText.Text = StaticVars.goals.ToString();
         }
-        else PenaltyPTMResult = true;
+        else
+        {
+            PenaltyPTMResult = true;
+            // The clock ran out with the ball still on the spot: no turn end comes until the player
+            // shoots again, so the attempt is judged now rather than after one more shot.
+            if (Clock.TimeScale > 0f && Shoot.share is { _isShoot: false }) CheckPenaltyPracticeResults();
+        }
     }
 
     /// <summary>Called after every turn once the clock has run out.</summary>

@@ -154,7 +154,7 @@ public class PenaltyLevelTests
     }
 
     [Fact]
-    public void Time_level_passes_at_the_turn_end_after_the_clock_runs_out_and_freezes_at_once()
+    public void Time_level_with_the_ball_on_the_spot_when_the_clock_runs_out_passes_at_once_and_freezes()
     {
         using var f = ModeFixture.Start(PenaltyScenes.TimeLevelsIndex, () =>
         {
@@ -168,8 +168,8 @@ public class PenaltyLevelTests
         f.Goals(2);
         var mode = PenaltyLevelsTimeMode.instance!;
         f.Host.RunUntil(() => mode.checkResults, 35);
-        Assert.False(f.Screen.CompletePanel.ActiveSelf);
-        f.Shot(ModeFixture.WidePoint);
+        f.Host.Step();
+        // No further shot: the player is not kept waiting at 00:00 for one more turn end.
         Assert.True(f.Screen.CompletePanel.ActiveSelf);
         Assert.Equal(0f, Clock.TimeScale);
         Assert.Equal(1, PrefsStore.GetInt(PrefsKeys.PLTMLevels));
@@ -183,9 +183,22 @@ public class PenaltyLevelTests
         f.Goals(1);
         var mode = PenaltyLevelsTimeMode.instance!;
         f.Host.RunUntil(() => mode.checkResults, 15);
-        f.Shot(ModeFixture.GoalPoint);
+        f.Host.Step();
         Assert.True(f.Screen.FailedPanel.ActiveSelf);
         Assert.Equal(0f, Clock.TimeScale);
         Assert.Equal(0, PrefsStore.GetInt(PrefsKeys.PLTMLevels));
+    }
+
+    [Fact]
+    public void Time_level_waits_for_a_shot_in_flight_when_the_clock_runs_out_and_counts_its_goal()
+    {
+        using var f = ModeFixture.Start(PenaltyScenes.TimeLevelsIndex, () => TimeLevel(1, 1.5f));
+        f.Click("OKButton");
+        var mode = PenaltyLevelsTimeMode.instance!;
+        f.Shot(ModeFixture.GoalPoint);          // kicked about 1 s in, in the net after the clock ran out
+        Assert.True(mode.checkResults);
+        Assert.True(mode.Decided);
+        Assert.True(f.Screen.CompletePanel.ActiveSelf);
+        Assert.Equal(1, PrefsStore.GetInt(PrefsKeys.PLTMLevels));
     }
 }

@@ -98,7 +98,7 @@ public class PenaltyModeAdTests
         f.Goals(1);
         var mode = PenaltyLevelsTimeMode.instance!;
         f.Host.RunUntil(() => mode.checkResults, 10);
-        f.Shot(ModeFixture.WidePoint);
+        f.Host.Step();
         Assert.True(f.Screen.AdLoadingPanel.ActiveSelf);
         Assert.Equal(0f, Clock.TimeScale);
         Assert.Equal(1, PrefsStore.GetInt(PrefsKeys.PLTMLevels));

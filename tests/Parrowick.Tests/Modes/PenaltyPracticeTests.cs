@@ -56,7 +56,7 @@ public class PenaltyPracticeTests
     }
 
     [Fact]
-    public void Time_clock_at_zero_with_three_goals_passes_at_the_next_turn_end_with_five_and_fifty_five()
+    public void Time_clock_at_zero_with_three_goals_and_the_ball_on_the_spot_passes_with_five_and_fifty_five()
     {
         using var f = ModeFixture.Start(PenaltyScenes.PracticeTimeIndex);
         Assert.Equal("Score :3 goals in 40 seconds", f.Screen.InfoText.Text);
@@ -71,8 +71,7 @@ public class PenaltyPracticeTests
         Assert.Equal("00:00", f.Screen.ClockLabel.Text);
         Assert.False(f.Screen.CompletePanel.ActiveSelf);
 
-        // The shot after the clock ran out is the turn end that brings the verdict (2 s later).
-        f.Shot(ModeFixture.WidePoint);
+        // No further shot: the verdict comes 2 s after the clock ran out, not after one more turn.
         f.Host.RunSeconds(2.5);
         Assert.True(f.Screen.CompletePanel.ActiveSelf);
         Assert.Equal("Superb!.\n Let's score: 5 goals now in 55 seconds", f.Screen.CompleteText.Text);
@@ -100,7 +99,6 @@ public class PenaltyPracticeTests
         f.Goals(1);
         var mode = PenaltyPracticeTimeMode.instance!;
         f.Host.RunUntil(() => mode.PenaltyPTMResult, 45);
-        f.Shot(ModeFixture.WidePoint);
         f.Host.RunSeconds(2.5);
         Assert.True(f.Screen.FailedPanel.ActiveSelf);
         Assert.Equal("Oh No!.\n Let's try scoring: 3 goals in 40 seconds again", f.Screen.FailedText.Text);
