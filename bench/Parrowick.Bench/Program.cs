@@ -8,6 +8,7 @@ using Parrowick.Bench;
 // "sim [...]": simulated seconds per wall second of the headless autoplay, split by phase.
 // "monkey [N] [--seed S]": N random input events over every scene; exceptions, worst frame, farthest ball.
 // "corners [--levels 0,6,12]": well-placed shots at each corner against the keeper, goals per level.
+// "ladder [--attempts 10]": the penalty challenge ladder played by the autoplay, passes per level.
 // "bdn [filter…]": the BenchmarkDotNet suites of this assembly.
 return args.Length == 0 ? FrameLoopProbe.Run(args) : args[0] switch
 {
@@ -19,6 +20,7 @@ return args.Length == 0 ? FrameLoopProbe.Run(args) : args[0] switch
     "sim" => SimProbe.Run(args[1..]),
     "monkey" => MonkeyProbe.Run(args[1..]),
     "corners" => CornerProbe.Run(args[1..]),
+    "ladder" => LadderProbe.Run(args[1..]),
     _ => FrameLoopProbe.Run(args),
 };
 

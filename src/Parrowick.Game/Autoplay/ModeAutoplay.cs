@@ -79,13 +79,16 @@ public sealed class ModeAutoplay
     /// Plays <paramref name="turns"/> turns of scene <paramref name="scene"/> in a headless host from
     /// a fresh process state (the product settings kept: offline, probe address), the game's random
     /// numbers and the aim seeded by <paramref name="seed"/>. With <paramref name="consentFolder"/>
-    /// the stored consent answer there applies. No runtime may be running.
+    /// the stored consent answer there applies; <paramref name="setUp"/> runs on the fresh state
+    /// before the scene loads (a picked level, say). No runtime may be running.
     /// </summary>
-    public static ModeAutoplayResult Run(int scene, int turns, int seed, int width = 1280, int height = 720, string? consentFolder = null, int? keeperLevel = null)
+    public static ModeAutoplayResult Run(int scene, int turns, int seed, int width = 1280, int height = 720, string? consentFolder = null, int? keeperLevel = null,
+        Action? setUp = null)
     {
         var settings = ProductSettings.Current;
         GameProcess.Reset();
         ProductSettings.Current = settings;
+        setUp?.Invoke();
         if (consentFolder is not null) ConsentService.Open(consentFolder);
         Rng.Seed(seed);
         var catalog = GameScenes.CreateCatalog();

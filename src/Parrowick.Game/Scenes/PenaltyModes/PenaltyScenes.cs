@@ -6,8 +6,10 @@ namespace Parrowick.Game.Scenes.PenaltyModes;
 
 /// <summary>
 /// The four penalty mode scenes: 4 challenge levels, 5 time levels, 8 practice challenge and
-/// 9 practice time. Practice faces a keeper of level 5; the ladders a keeper two levels above the
-/// picked level (level 1 of a ladder meets keeper level 2, level 11 and beyond keeper level 12).
+/// 9 practice time. Practice faces a keeper of level 5; the ladders a keeper that rises a level
+/// every third level (levels 1 to 3 meet keeper level 2, the last three keeper level 6): the
+/// targets rise too, and a keeper of level 7 or more with the last levels' targets (up to 9
+/// goals of 10) is past what a good player passes.
 /// Opened by itself (not from the menu) a scene sets its own mode flag, and a ladder scene with
 /// no picked level parameters plays a first level (3 goals of 5 shots, 3 goals in 30 s).
 /// </summary>
@@ -23,7 +25,7 @@ public static class PenaltyScenes
     public const int PracticeKeeperLevel = 5;
 
     /// <summary>Keeper level of a ladder's level <paramref name="picked"/> (from 0).</summary>
-    public static int LadderKeeperLevel(int picked) => Math.Clamp(picked + 2, 0, 12);
+    public static int LadderKeeperLevel(int picked) => Math.Clamp(2 + picked / 3, 0, 12);
 
     /// <summary>Registers the four scenes.</summary>
     public static void Register(SceneCatalog catalog)

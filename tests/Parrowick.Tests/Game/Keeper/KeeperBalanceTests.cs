@@ -1,6 +1,8 @@
 using System.Numerics;
+using Parrowick.Engine.Storage;
 using Parrowick.Game;
 using Parrowick.Game.Autoplay;
+using Parrowick.Game.Scenes.PenaltyModes;
 using Parrowick.Tests.Game.Scenes;
 using Xunit.Abstractions;
 
@@ -71,6 +73,22 @@ public sealed class KeeperBalanceTests(ITestOutputHelper output)
         output.WriteLine($"of {corners.Length * Spots.Length}: straight {straight}, bent {bent} goals");
         Assert.InRange(straight, 0, 2);
         Assert.InRange(bent, straight + 8, corners.Length * Spots.Length);
+    }
+
+    /// <summary>The top of the penalty challenge ladder (9 goals of 10) is hard but can be passed by a good player.</summary>
+    [Fact]
+    public void A_good_player_passes_the_last_challenge_level_now_and_then()
+    {
+        var last = MenuLevels.LevelsPerLadder - 1;
+        var r = ModeAutoplay.Run(PenaltyScenes.ChallengeLevelsIndex, 6 * MenuLevels.OutOf[last], seed: 2, setUp: () =>
+        {
+            StaticVars.PenaltyLevelsSaveMode = true;
+            PrefsStore.SetInt(PrefsKeys.PenaltyLevelSaveMode, last);
+            MenuGUI.GoalsPLSM = MenuLevels.ToGoal[last];
+            MenuGUI.OutOfsPLSM = MenuLevels.OutOf[last];
+        });
+        output.WriteLine(r.Summary);
+        Assert.InRange(r.Passed, 1, r.Attempts - 1);
     }
 
     /// <summary>Goals from every spot at every aim, one swipe each: straight, or bent by a drag of <paramref name="bendPixels"/> toward the aim's post.</summary>
