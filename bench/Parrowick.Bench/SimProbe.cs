@@ -11,25 +11,31 @@ namespace Parrowick.Bench;
 /// <summary>
 /// The headless autoplay of both roles as fast as it goes: simulated seconds per wall second,
 /// frame time percentiles, managed bytes and collections, and the time split by phase of the
-/// frame loop. Usage: dotnet run -c Release --project bench/Parrowick.Bench -- sim [--turns N] [--role shooter|keeper]
+/// frame loop. Usage: dotnet run -c Release --project bench/Parrowick.Bench -- sim [--turns N]
+/// [--minutes M] [--role shooter|keeper]; with --minutes each role plays M simulated minutes
+/// instead of N decided shots (for the bytes per frame and the gen-0 collections of long play).
 /// </summary>
 public static class SimProbe
 {
     public static int Run(string[] args)
     {
-        var turns = FrameLoopProbe.IntArg(args, "--turns", 100);
+        var minutes = FrameLoopProbe.IntArg(args, "--minutes", 0);
+        var turns = minutes > 0 ? 100_000 : FrameLoopProbe.IntArg(args, "--turns", 100);
         var only = Array.IndexOf(args, "--role") is var r and >= 0 && r + 1 < args.Length ? args[r + 1] : null;
         Log.ToConsole = false;
         // As the game does at start: the sounds are made once per process, not counted as play.
         SoundBank.Install();
-        Console.WriteLine($"headless autoplay, {turns} decided shots per role, frames of 1/60 s");
-        if (only is null or "shooter") Report("shooter", turns, catalog =>
+        Console.WriteLine(minutes > 0
+            ? $"headless autoplay, {minutes} simulated minutes per role, frames of 1/60 s"
+            : $"headless autoplay, {turns} decided shots per role, frames of 1/60 s");
+        var seconds = minutes * 60.0;
+        if (only is null or "shooter") Report("shooter", turns, seconds, catalog =>
         {
             AutoplayDriver? d = null;
             catalog.Register(ShooterScene.BuildIndex, ShooterScene.Name, _ => d = Autoplay.Attach(AutoplayScript.Turns, turns, 1));
             return (ShooterScene.BuildIndex, () => d is { Done: true });
         });
-        if (only is null or "keeper") Report("keeper", turns, catalog =>
+        if (only is null or "keeper") Report("keeper", turns, seconds, catalog =>
         {
             KeeperAutoplayDriver? d = null;
             catalog.Register(GoalkeeperScene.BuildIndex, GoalkeeperScene.Name, _ => d = KeeperAutoplay.Attach(KeeperScript.Shots, turns, 1));
@@ -38,7 +44,7 @@ public static class SimProbe
         return 0;
     }
 
-    private static void Report(string role, int turns, Func<SceneCatalog, (int Index, Func<bool> Done)> register)
+    private static void Report(string role, int turns, double seconds, Func<SceneCatalog, (int Index, Func<bool> Done)> register)
     {
         GameProcess.Reset();
         Rng.Seed(1);
@@ -51,21 +57,21 @@ public static class SimProbe
         host.Runtime.Profiler = profiler;
         using var allocs = Environment.GetEnvironmentVariable("PARROWICK_ALLOC_TYPES") == "1" ? new AllocListener() : null;
 
-        var times = new List<double>(1 << 16);
+        var times = new FrameTimes();
         var gen0 = GC.CollectionCount(0);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var simStart = Clock.Time;
         var wall = Stopwatch.StartNew();
         var last = 0L;
-        var limit = 60L * 60 * (turns + 1);
+        var limit = seconds > 0 ? long.MaxValue : 60L * 60 * (turns + 1);
         var ball = host.Runtime.Scene.FindWithTag("Ball");
         var path = new PathPrint();
         var steps = 0L;
-        while (!done() && times.Count < limit)
+        while (!done() && times.Count < limit && (seconds <= 0 || Clock.Time - simStart < seconds))
         {
             host.Step();
             var now = wall.ElapsedTicks;
-            times.Add((now - last) * 1000.0 / Stopwatch.Frequency);
+            times.Add(now - last);
             last = now;
             steps += host.Runtime.LastFramePhysicsSteps;
             if (ball is not null) path.Add(ball.Position);
@@ -74,14 +80,13 @@ public static class SimProbe
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         gen0 = GC.CollectionCount(0) - gen0;
         var sim = Clock.Time - simStart;
-        times.Sort();
-        double P(double q) => times[Math.Min(times.Count - 1, (int)(q * times.Count))];
+        double P(double q) => times.Percentile(q);
 
         Console.WriteLine();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{role}: {times.Count} frames, {sim:F1} simulated s in {wallS:F2} wall s = {sim / wallS:F0} simulated s per wall s"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame ms (logic, physics, animation, probe included): p50={P(0.5):F3} p95={P(0.95):F3} p99={P(0.99):F3} max={times[^1]:F3}"));
+            $"frame ms (logic, physics, animation, probe included): p50={P(0.5):F3} p95={P(0.95):F3} p99={P(0.99):F3} max={times.MaxMs:F3}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"managed: {bytes / (double)times.Count:F1} bytes/frame, gen0 collections {gen0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -99,6 +104,42 @@ public static class SimProbe
             if (t == 0) continue;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {phase} | {100.0 * t / total:F1} % | {t * 1e6 / Stopwatch.Frequency / times.Count:F2} | {profiler.Bytes[(int)phase] / (double)times.Count:F1} |"));
+        }
+    }
+
+    /// <summary>
+    /// Frame times counted into quarter-microsecond bins up to 20 ms (the max is kept apart), so a
+    /// long run allocates nothing while it is measured.
+    /// </summary>
+    private sealed class FrameTimes
+    {
+        private const double BinMs = 0.00025;
+        private readonly int[] bins = new int[80_000];
+        private long maxTicks;
+
+        public long Count { get; private set; }
+
+        public double MaxMs => maxTicks * 1000.0 / Stopwatch.Frequency;
+
+        public void Add(long ticks)
+        {
+            Count++;
+            maxTicks = Math.Max(maxTicks, ticks);
+            var bin = (long)(ticks * 1000.0 / Stopwatch.Frequency / BinMs);
+            bins[Math.Clamp(bin, 0, bins.Length - 1)]++;
+        }
+
+        /// <summary>The upper edge of the bin holding the frame at fraction <paramref name="q"/> of the sorted times.</summary>
+        public double Percentile(double q)
+        {
+            var rank = Math.Min(Count - 1, (long)(q * Count));
+            long seen = 0;
+            for (var i = 0; i < bins.Length; i++)
+            {
+                seen += bins[i];
+                if (seen > rank) return (i + 1) * BinMs;
+            }
+            return MaxMs;
         }
     }
 
