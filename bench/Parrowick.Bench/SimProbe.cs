@@ -67,6 +67,8 @@ public static class SimProbe
         var ball = host.Runtime.Scene.FindWithTag("Ball");
         var path = new PathPrint();
         var steps = 0L;
+        var allocating = 0L;
+        var before = GC.GetAllocatedBytesForCurrentThread();
         while (!done() && times.Count < limit && (seconds <= 0 || Clock.Time - simStart < seconds))
         {
             host.Step();
@@ -74,6 +76,9 @@ public static class SimProbe
             times.Add(now - last);
             last = now;
             steps += host.Runtime.LastFramePhysicsSteps;
+            var after = GC.GetAllocatedBytesForCurrentThread();
+            if (after != before) allocating++;
+            before = after;
             if (ball is not null) path.Add(ball.Position);
         }
         var wallS = wall.Elapsed.TotalSeconds;
@@ -88,7 +93,7 @@ public static class SimProbe
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frame ms (logic, physics, animation, probe included): p50={P(0.5):F3} p95={P(0.95):F3} p99={P(0.99):F3} max={times.MaxMs:F3}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"managed: {bytes / (double)times.Count:F1} bytes/frame, gen0 collections {gen0}"));
+            $"managed: {bytes / (double)times.Count:F1} bytes/frame, {allocating} of {times.Count} frames allocated, gen0 collections {gen0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"physics: {steps} steps, {host.Runtime.Physics.QuietSteps} without a world step; ball path print {path}"));
         Console.WriteLine();

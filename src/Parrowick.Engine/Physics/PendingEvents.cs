@@ -6,7 +6,7 @@ namespace Parrowick.Engine.Physics;
 internal readonly record struct PendingContact(
     PhysicsBody Body1, Collider Collider1,
     PhysicsBody Body2, Collider Collider2,
-    Vector3[] Points, Vector3 Normal1To2, Vector3 Velocity1, Vector3 Velocity2);
+    ContactPoints Points, Vector3 Normal1To2, Vector3 Velocity1, Vector3 Velocity2);
 
 /// <summary>A collider that started overlapping a trigger in a step.</summary>
 internal readonly record struct PendingTrigger(Collider Trigger, Collider Other);

@@ -30,7 +30,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<PairKey, PairState> pairs = new();
     private readonly List<PairKey> stalePairs = new();
     private readonly List<PendingContact> pendingContacts = new();
-    private readonly Vector3[] pointBuffer = new Vector3[4];
+    private readonly Vector3[] pointBuffer = new Vector3[ContactPoints.Capacity];
 
     /// <summary>
     /// Walks the arbiters of every moving body once. Jitter keeps arbiters for predicted (CCD)
@@ -155,8 +155,7 @@ public sealed partial class PhysicsWorld
         state.LastSeen = stepIndex;
         if (state.Reported || touchCount == 0) return;
         state.Reported = true;
-        var points = new Vector3[touchCount];
-        Array.Copy(pointBuffer, points, touchCount);
+        var points = new ContactPoints(pointBuffer.AsSpan(0, touchCount));
         pendingContacts.Add(new PendingContact(e1, c1, e2, c2, points, normal, e1.PreVelocity, e2.PreVelocity));
     }
 
@@ -168,7 +167,7 @@ public sealed partial class PhysicsWorld
         state.LastSeen = stepIndex;
         if (state.Reported) return;
         state.Reported = true;
-        pendingContacts.Add(new PendingContact(e1, c1, e2, c2, new[] { point }, normal, e1.PreVelocity, e2.PreVelocity));
+        pendingContacts.Add(new PendingContact(e1, c1, e2, c2, new ContactPoints(point), normal, e1.PreVelocity, e2.PreVelocity));
     }
 
     /// <summary>Whether the two shapes, moving at their velocities from before the step, meet within it.</summary>

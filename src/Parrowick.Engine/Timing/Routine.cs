@@ -5,7 +5,8 @@ namespace Parrowick.Engine;
 /// <summary>A running waiting routine. Stop it through its owner or <see cref="Stop"/>.</summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> stack = new();
+    private IEnumerator? top;          // the iterator running now
+    private Stack<IEnumerator>? outer; // the iterators that yielded it, made on the first nesting
     internal Component Owner { get; }
     internal double resumeAt;         // scaled or real time, see resumeOnRealClock
     internal bool resumeOnRealClock;
@@ -17,7 +18,28 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        top = body;
+    }
+
+    internal IEnumerator Top => top!;
+
+    /// <summary>Runs <paramref name="nested"/> to its end before the current iterator goes on.</summary>
+    internal void Push(IEnumerator nested)
+    {
+        (outer ??= new Stack<IEnumerator>()).Push(top!);
+        top = nested;
+    }
+
+    /// <summary>The current iterator has ended: back to the one that yielded it, or false when none did.</summary>
+    internal bool Pop()
+    {
+        if (outer is { Count: > 0 })
+        {
+            top = outer.Pop();
+            return true;
+        }
+        top = null;
+        return false;
     }
 
     public bool IsRunning { get; internal set; } = true;

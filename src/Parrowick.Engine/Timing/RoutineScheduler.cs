@@ -58,7 +58,7 @@ internal sealed class RoutineScheduler
         while (r.IsRunning)
         {
             if (r.Owner.IsDestroyed) { r.IsRunning = false; return; }
-            var top = r.stack.Peek();
+            var top = r.Top;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception ex)
@@ -70,8 +70,7 @@ internal sealed class RoutineScheduler
             }
             if (!more)
             {
-                r.stack.Pop();
-                if (r.stack.Count == 0) { r.IsRunning = false; return; }
+                if (!r.Pop()) { r.IsRunning = false; return; }
                 continue;
             }
             var y = top.Current;
@@ -87,7 +86,7 @@ internal sealed class RoutineScheduler
                     r.resumeAt = (w.RealTime ? Clock.RealTime : Clock.Time) + w.Seconds;
                     return;
                 case IEnumerator nested:
-                    r.stack.Push(nested);
+                    r.Push(nested);
                     continue;
                 default:
                     if (Wait.IsEndOfFrame(y)) r.waiting = Routine.WaitKind.EndOfFrame;

@@ -4,10 +4,25 @@ namespace Parrowick.Engine;
 public static class Wait
 {
     /// <summary>Waits <paramref name="seconds"/> of scaled time (frozen while the time scale is 0).</summary>
-    public static WaitSeconds Seconds(float seconds) => new(seconds, realTime: false);
+    public static WaitSeconds Seconds(float seconds) => Shared(scaledWaits, seconds, realTime: false);
 
     /// <summary>Waits <paramref name="seconds"/> of real time.</summary>
-    public static WaitSeconds RealSeconds(float seconds) => new(seconds, realTime: true);
+    public static WaitSeconds RealSeconds(float seconds) => Shared(realWaits, seconds, realTime: true);
+
+    // Routines wait the same few lengths over and over: a wait is immutable, so one object per
+    // length serves them all. A length that misses its slot replaces what was there.
+    private const int SharedSlots = 64;
+    private static readonly WaitSeconds?[] scaledWaits = new WaitSeconds?[SharedSlots];
+    private static readonly WaitSeconds?[] realWaits = new WaitSeconds?[SharedSlots];
+
+    private static WaitSeconds Shared(WaitSeconds?[] slots, float seconds, bool realTime)
+    {
+        var bits = BitConverter.SingleToInt32Bits(seconds);
+        var slot = (int)(((uint)bits * 2654435769u) >> 26);
+        var w = slots[slot];
+        if (w is not null && BitConverter.SingleToInt32Bits(w.Seconds) == bits) return w;
+        return slots[slot] = new WaitSeconds(seconds, realTime);
+    }
 
     /// <summary>Resumes after the frame has been drawn.</summary>
     public static readonly object EndOfFrame = new EndOfFrameMarker();

@@ -136,4 +136,36 @@ public sealed class ContactReportTests
         Assert.Single(enabled.Contacts);
         Assert.Empty(disabled.Contacts);
     }
+
+    private sealed class TouchCounter : Component
+    {
+        public int Touches;
+        public int Points;
+
+        protected internal override void OnContact(Contact contact)
+        {
+            Touches++;
+            foreach (var p in contact.Points) Points += p.Y < 1f ? 1 : 0;
+        }
+    }
+
+    /// <summary>Reporting a touch allocates nothing: a ball bouncing on the grass is reported at every bounce without garbage.</summary>
+    [Fact]
+    public void Touches_are_reported_without_garbage()
+    {
+        TouchCounter onBall = null!;
+        using var host = TestScenes.Start(_ =>
+        {
+            PhysicsKit.Ground(bounciness: 0.9f);
+            var ball = PhysicsKit.Ball(new Vector3(0f, 0.6f, 0f), Vector3.Zero, bounciness: 0.9f);
+            onBall = ball.Add<TouchCounter>();
+        });
+        host.RunSeconds(1);
+        var touches = onBall.Touches;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunSeconds(2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(onBall.Touches - touches >= 3, $"{onBall.Touches - touches} bounces reported");
+        Assert.True(onBall.Points >= onBall.Touches);
+    }
 }

@@ -90,6 +90,72 @@ public class FrameLoopTests
         Assert.Equal("after nested", w.Log[^1]);
     }
 
+    private sealed class Looper : Component
+    {
+        public int Laps;
+        public readonly List<string> Log = new();
+
+        public IEnumerator Loop()
+        {
+            while (true)
+            {
+                Laps++;
+                yield return Wait.Seconds(0.05f);
+                yield return null;
+            }
+        }
+
+        public IEnumerator Outer()
+        {
+            yield return Middle();
+            Log.Add("outer");
+        }
+
+        private IEnumerator Middle()
+        {
+            yield return Inner();
+            Log.Add("middle");
+            yield return Wait.Seconds(0.1f);
+            Log.Add("middle again");
+        }
+
+        private IEnumerator Inner()
+        {
+            yield return null;
+            Log.Add("inner");
+        }
+    }
+
+    /// <summary>Steady play allocates nothing: once running, a routine that waits the same seconds over and over costs no garbage.</summary>
+    [Fact]
+    public void A_routine_that_waits_in_a_loop_allocates_nothing_once_running()
+    {
+        using var host = TestScenes.Start(_ => new SceneObject("L").AddComponent<Looper>());
+        var l = Runtime.CurrentScene.FindComponent<Looper>()!;
+        host.Step();
+        l.StartRoutine(l.Loop());
+        host.RunSeconds(1);
+        var laps = l.Laps;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunSeconds(2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(l.Laps - laps > 20, $"{l.Laps - laps} laps");
+    }
+
+    [Fact]
+    public void Nested_iterators_run_to_their_end_innermost_first_at_any_depth()
+    {
+        using var host = TestScenes.Start(_ => new SceneObject("L").AddComponent<Looper>());
+        var l = Runtime.CurrentScene.FindComponent<Looper>()!;
+        host.Step();
+        var routine = l.StartRoutine(l.Outer());
+        host.Step();
+        Assert.Equal(new[] { "inner", "middle" }, l.Log);
+        host.RunSeconds(0.2);
+        Assert.Equal(new[] { "inner", "middle", "middle again", "outer" }, l.Log);
+        Assert.False(routine.IsRunning);
+    }
+
     [Fact]
     public void Routines_and_timed_calls_stop_with_their_owner()
     {
