@@ -14,6 +14,7 @@ internal static unsafe class GlDrawCounter
 {
     private static delegate* unmanaged<uint, int, uint, void*, void> drawElements;
     private static delegate* unmanaged<uint, int, int, void> drawArrays;
+    private static delegate* unmanaged<uint, void> clear;
 
     /// <summary>Draw calls since start.</summary>
     public static long Calls;
@@ -45,6 +46,12 @@ internal static unsafe class GlDrawCounter
         var e = (nint*)elements;
         var a = (nint*)arrays;
         if (*e == 0 || *a == 0) return false;
+        if (NativeLibrary.TryGetExport(lib, "glad_glClear", out var clearSlot) && *(nint*)clearSlot != 0)
+        {
+            delegate* unmanaged<uint, void> countingClear = &CountClear;
+            var c = (nint*)clearSlot;
+            if (*c != (nint)countingClear) { clear = (delegate* unmanaged<uint, void>)*c; *c = (nint)countingClear; }
+        }
         delegate* unmanaged<uint, int, uint, void*, void> countingElements = &CountElements;
         delegate* unmanaged<uint, int, int, void> countingArrays = &CountArrays;
         // A second install on the same window must not wrap our own hooks.
@@ -63,6 +70,14 @@ internal static unsafe class GlDrawCounter
         var t = Stopwatch.GetTimestamp();
         drawElements(mode, count, type, indices);
         Note(count, Stopwatch.GetTimestamp() - t);
+    }
+
+    /// <summary>Clears go into the trace as "clear" (they are not draws).</summary>
+    [UnmanagedCallersOnly]
+    private static void CountClear(uint mask)
+    {
+        clear(mask);
+        if (Traced < Trace.Length) Trace[Traced++] = (-(int)mask, 0);
     }
 
     [UnmanagedCallersOnly]

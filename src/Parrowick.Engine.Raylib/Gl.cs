@@ -61,8 +61,9 @@ internal static unsafe class Gl
         return id;
     }
 
-    public static void BlitFramebuffer(int width, int height, uint mask) =>
-        ((delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Slot("glad_glBlitFramebuffer"))(0, 0, width, height, 0, 0, width, height, mask, Nearest);
+    /// <summary>Copies the rectangle (x0, y0)–(x1, y1) of the read framebuffer to the same place in the draw framebuffer.</summary>
+    public static void BlitFramebuffer(int x0, int y0, int x1, int y1, uint mask) =>
+        ((delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Slot("glad_glBlitFramebuffer"))(x0, y0, x1, y1, x0, y0, x1, y1, mask, Nearest);
 
     /// <summary>A property of an attachment of the bound draw framebuffer (0 when it cannot be read).</summary>
     public static int AttachmentParameter(uint attachment, uint name)

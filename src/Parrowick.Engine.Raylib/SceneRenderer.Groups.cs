@@ -25,7 +25,7 @@ internal sealed unsafe partial class SceneRenderer
     private readonly Texture?[] units = new Texture?[TextureUnits];
 
     /// <summary>Every group drawn as one: its opaque parts now, its blended parts queued for the back-to-front pass.</summary>
-    private void DrawGroups(Vector3 cameraPosition)
+    private void DrawGroups(Vector3 cameraPosition, bool overStill)
     {
         var all = RenderRegistry.Groups;
         for (var i = 0; i < all.Count; i++)
@@ -38,6 +38,7 @@ internal sealed unsafe partial class SceneRenderer
             if (e.Fallback || !PoseGroup(g, e, out var bounds) || !InFrustum(bounds)) continue;
             var anyTransparent = PrepareParts(g, e);
             DrawGroupPass(e, opaque: true);
+            if (overStill) NoteDepthWritten(bounds);
             if (anyTransparent) transparent.Add(new TransparentDraw(null, 0, null, Vector3.DistanceSquared(bounds.Center, cameraPosition), g));
         }
     }

@@ -40,6 +40,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         if (camera is null)
         {
             pictureValid = false;
+            depthWritten = null;
             DrawNoCamera();
             return;
         }
@@ -49,6 +50,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             // Only the sky: the shaders (a good part of a first frame) wait for a scene that needs them.
             pictureValid = false;
+            depthWritten = null;
             DrawBackground(camera, w, h);
             return;
         }
@@ -65,11 +67,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         shader!.SetFrame(camera.Owner.Position);
         groupShader?.SetFrame(camera.Owner.Position);
         transparent.Clear();
-        DrawGroups(camera.Owner.Position);
+        DrawGroups(camera.Owner.Position, stillPlaced);
         DrawOpaque(camera.Owner.Position, stillPlaced ? Pass.Moving : Pass.All);
         DrawTransparent();
         DrawTrails(camera.Owner.Position);
         End3D();
+        EndStillFrame(stillPlaced);
     }
 
     /// <summary>The opaque sub-meshes of the renderers <paramref name="pass"/> takes; the blended ones are queued (except in the still pass).</summary>
@@ -98,6 +101,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 }
                 if (pass == Pass.Moving && isStill) continue; // on the still background already
                 DrawSubMesh(r, s, m);
+                if (pass == Pass.Moving) NoteDepthWritten(bounds);
             }
         }
     }

@@ -36,15 +36,31 @@ internal sealed class StillBackground : IDisposable
         Gl.BindFramebuffer(Gl.Framebuffer, 0);
     }
 
-    /// <summary>Copies the picture and its depth onto the window; false (and unsupported from now on) when the copy failed.</summary>
-    public bool CopyToWindow()
+    /// <summary>
+    /// Whether the window's depth buffer keeps what was drawn into it from one frame to the next,
+    /// so only the part moving things wrote over needs the picture's depth again (a software
+    /// rasteriser's buffers are plain memory; a graphics card may discard them at each swap).
+    /// </summary>
+    public bool DepthPersists { get; private set; }
+
+    /// <summary>
+    /// Copies the picture onto the window, with its depth everywhere (<paramref name="depth"/> null)
+    /// or only inside <paramref name="depth"/> (window pixels, origin bottom left; empty for none);
+    /// false (and unsupported from now on) when the copy failed.
+    /// </summary>
+    public bool CopyToWindow(PixelBox? depth)
     {
         if (framebuffer == 0) return false;
         Gl.FlushBatch();
         Gl.TakeErrors();
         Gl.BindFramebuffer(Gl.ReadFramebuffer, framebuffer);
         Gl.BindFramebuffer(Gl.DrawFramebuffer, 0);
-        Gl.BlitFramebuffer(width, height, mask);
+        if (depth is not { } box) Gl.BlitFramebuffer(0, 0, width, height, mask);
+        else
+        {
+            Gl.BlitFramebuffer(0, 0, width, height, Gl.ColorBufferBit);
+            if (box.Clip(width, height) is { } part) Gl.BlitFramebuffer(part.X0, part.Y0, part.X1, part.Y1, Gl.DepthBufferBit);
+        }
         Gl.BindFramebuffer(Gl.Framebuffer, 0);
         var error = Gl.TakeErrors();
         if (error == 0) return true;
@@ -82,6 +98,7 @@ internal sealed class StillBackground : IDisposable
             return Give($"its buffers could not be made (GL error 0x{error:X})");
         }
         mask = Gl.ColorBufferBit | Gl.DepthBufferBit;
+        DepthPersists = GlInfo.IsSoftware(GlInfo.Renderer());
         return true;
     }
 
@@ -102,4 +119,22 @@ internal sealed class StillBackground : IDisposable
     }
 
     public void Dispose() => Release();
+}
+
+/// <summary>A rectangle of window pixels, origin bottom left, from (X0, Y0) to (X1, Y1) exclusive.</summary>
+internal readonly record struct PixelBox(int X0, int Y0, int X1, int Y1)
+{
+    public static readonly PixelBox Empty = new(0, 0, 0, 0);
+
+    public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+    public PixelBox Union(PixelBox o) => IsEmpty ? o : o.IsEmpty ? this
+        : new PixelBox(Math.Min(X0, o.X0), Math.Min(Y0, o.Y0), Math.Max(X1, o.X1), Math.Max(Y1, o.Y1));
+
+    /// <summary>The part inside a <paramref name="width"/> × <paramref name="height"/> window, or null when none is.</summary>
+    public PixelBox? Clip(int width, int height)
+    {
+        var c = new PixelBox(Math.Max(0, X0), Math.Max(0, Y0), Math.Min(width, X1), Math.Min(height, Y1));
+        return c.IsEmpty ? null : c;
+    }
 }
