@@ -18,7 +18,8 @@ namespace Parrowick.Bench;
 /// collections, and process CPU time (the software renderer's threads included).
 /// Usage: dotnet run -c Release --project bench/Parrowick.Bench -- window
 ///        [--frames N] [--rounds N] [--msaa 0,4] [--size WxH] [--cubes N] [--only TEXT] [--trace] [--shots DIR]
-/// --trace prints, for three frames of each screen, every draw's index count and milliseconds inside it;
+/// --trace prints, for three frames of each screen, every draw's index count and milliseconds inside it
+/// (a clear shows as its GL mask, negated);
 /// --shots writes each screen's last measured frame to DIR as a PNG.
 /// </summary>
 public static class WindowProbe
