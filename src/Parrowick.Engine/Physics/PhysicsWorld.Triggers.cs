@@ -48,6 +48,8 @@ public sealed partial class PhysicsWorld
         var triggerBody = FindBodyFor(t);
         var triggerMoves = triggerBody is not null && triggerBody.Body.MotionType != MotionType.Static;
         shape.CalculateBoundingBox(tq, tp, out var triggerBox);
+        // An unturned box fills its bounding box: a shape whose box lies inside it is inside.
+        var fillsBox = t is BoxCollider && t.Owner.Rotation == Quaternion.Identity;
 
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -66,6 +68,11 @@ public sealed partial class PhysicsWorld
                 other.CalculateBoundingBox(q, from, out var start);
                 other.CalculateBoundingBox(q, to, out var end);
                 if (!Near(JBoundingBox.CreateMerged(start, end), triggerBox, SweepBoxMargin)) continue;
+                if (fillsBox && Inside(end, triggerBox))
+                {
+                    MarkTrigger(t, c);
+                    continue;
+                }
                 // A shape already inside mostly stays there: the overlap where it ends up is
                 // cheaper to test than the sweep, which decides only when it does not hold.
                 if (triggerPairs.ContainsKey(new PairKey(t, c)) && NarrowPhase.Overlap(shape, other, tq, q, tp, to))
@@ -93,6 +100,10 @@ public sealed partial class PhysicsWorld
         }
         treeHits.Clear();
     }
+
+    private static bool Inside(in JBoundingBox inner, in JBoundingBox outer) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z
+        && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
 
     private void MarkTrigger(Collider trigger, Collider other)
     {
