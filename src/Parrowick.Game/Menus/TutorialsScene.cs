@@ -30,10 +30,13 @@ public static class TutorialsScene
         MenuKit.Heading(panel, "Heading", "HOW TO PLAY", MenuKit.Top, new Vector2(700, 60), new Vector2(0, -18));
 
         handler.Tip1 = Tip(panel, "Tip1", TipArt.Shooting, "SHOOTING",
-            "Press on the pitch below the ball and swipe up across it to kick.\n\nThe higher your swipe, the higher the shot.\n\nHold the button and keep moving after the kick: the ball bends the way you move - around the wall or away from the keeper.",
+            "Press on the pitch below the ball and swipe up across it to kick: the higher the swipe, the higher the shot.\n\nHold the button and keep moving after the kick: the ball bends the way you move - around the wall or away from the keeper.\n\n"
+            + $"By keys: aim with {AimKeys()}, hold {KeyName(GameAction.Kick)} for power and let go to kick.",
             "1 / 2");
         handler.Tip2 = Tip(panel, "Tip2", TipArt.Keeping, "KEEPING GOAL",
-            "Watch the striker run up and read where the ball is going.\n\nPress DIVE on that side - or the Left or Right arrow key - to throw the keeper across the goal.\n\nThe keeper dives the moment you press: too early and the striker can still pick the other side, too late and the corners are out of reach.",
+            "Watch the striker run up and read where the ball is going.\n\n"
+            + $"Press DIVE on that side - or {KeyName(GameAction.DiveLeft)} or {KeyName(GameAction.DiveRight)} - to throw the keeper across the goal.\n\n"
+            + "The keeper dives the moment you press: too early and the striker can still pick the other side, too late and the corners are out of reach.",
             "2 / 2");
 
         var next = MenuKit.Button(panel, "Tip2Button", "NEXT  >", new Vector2(1, 0), new Vector2(200, 64), new Vector2(-30, 28), ButtonKind.Secondary);
@@ -49,6 +52,16 @@ public static class TutorialsScene
             handler.CloseTutorials();
             loader.LoadSceneName(MenuScene.Name);
         };
+    }
+
+    // The tips name the keys in use, which the player may have changed under KEYS AND GAMEPAD.
+    private static string KeyName(GameAction action) => Settings.ControlsList.KeyName(InputActions.KeyFor(action));
+
+    private static string AimKeys()
+    {
+        GameAction[] aim = [GameAction.AimLeft, GameAction.AimRight, GameAction.AimUp, GameAction.AimDown];
+        Key[] arrows = [Key.Left, Key.Right, Key.Up, Key.Down];
+        return aim.Select(InputActions.KeyFor).SequenceEqual(arrows) ? "the arrow keys" : string.Join(", ", aim.Select(KeyName));
     }
 
     private static SceneObject Tip(SceneObject panel, string name, Texture picture, string title, string text, string page)

@@ -96,6 +96,26 @@ public class MenuPiecesTests
         Assert.Equal(MenuScene.Name, Runtime.CurrentScene.Name);
     }
 
+    [Theory]
+    [InlineData(false, "By keys: aim with the arrow keys, hold SPACE for power", "or LEFT ARROW or RIGHT ARROW -")]
+    [InlineData(true, "By keys: aim with A, D, W, S, hold ENTER for power", "or Q or E -")]
+    public void The_tutorial_tips_name_the_keys_in_use(bool rebound, string shooting, string keeping)
+    {
+        using var host = TestScenes.Start(Parrowick.Game.Scenes.GameScenes.CreateCatalog(), 1);
+        if (rebound)
+        {
+            foreach (var (action, key) in new[] { (GameAction.AimLeft, Key.A), (GameAction.AimRight, Key.D), (GameAction.AimUp, Key.W),
+                (GameAction.AimDown, Key.S), (GameAction.Kick, Key.Enter), (GameAction.DiveLeft, Key.Q), (GameAction.DiveRight, Key.E) })
+                InputActions.Bind(action, key);
+        }
+        host.Runtime.LoadScene(TutorialsScene.Name);
+        host.Frames(2);
+        static string Tip(string name) => Runtime.CurrentScene.Find(name)!.FindChild("Text")!.GetComponent<Parrowick.Engine.UI.UiText>()!.Text;
+        Assert.Contains(shooting, Tip("Tip1"));
+        host.ClickControl("Tip2Button");
+        Assert.Contains(keeping, Tip("Tip2"));
+    }
+
     [Fact]
     public void A_mode_scene_not_built_yet_is_a_card_that_leads_back_to_the_menu()
     {
