@@ -14,13 +14,16 @@ namespace Parrowick.Bench;
 /// the goal line at each corner, 0.36 m and 0.66 m inside the post, low (0.4 m) and high
 /// (1.9 m), and at the centre. Prints goals per aim and level.
 /// Each corner is also shot bent: the swipe held, then dragged toward the post late in the flight.
-/// Usage: dotnet run -c Release --project bench/Parrowick.Bench -- corners [--levels 0,6,12] [--bend px] [--lead s] [--trace]
-/// (--trace prints each shot: where the keeper walked, dived and slid, and his hand's miss).
+/// Usage: dotnet run -c Release --project bench/Parrowick.Bench -- corners [--levels 0,6,12] [--bend px] [--lead s] [--no-keeper] [--trace] [--plans]
+/// (--trace prints each shot: where the keeper walked, dived and slid, and his hand's miss; --plans
+/// each planned swipe in pixels, as a person would make it in a window of the same size).
 /// </summary>
 public static class CornerProbe
 {
     private static readonly (float X, float Z)[] Spots =
         [(0f, -22f), (-10f, -19f), (9f, -27f), (-4f, -29.5f), (12f, -17f), (-14f, -28f), (3f, -18f), (-7f, -24f)];
+
+    private static bool printPlans;
 
     public static int Run(string[] args)
     {
@@ -28,6 +31,7 @@ public static class CornerProbe
         var levels = levelArg.Split(',').Select(int.Parse).ToArray();
         Log.ToConsole = false;
         var trace = args.Contains("--trace");
+        printPlans = args.Contains("--plans");
         var bend = float.Parse(Option(args, "--bend") ?? "250", CultureInfo.InvariantCulture);
         var lead = float.Parse(Option(args, "--lead") ?? "0.45", CultureInfo.InvariantCulture);
         var aims = new List<(string Name, Vector3 Aim, bool Bent)>();
@@ -87,8 +91,6 @@ public static class CornerProbe
         return 0;
     }
 
-    private static bool Miss => Environment.GetEnvironmentVariable("PROBE_PLAN") == "1";
-
     private static string? Option(string[] args, string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
 
     /// <summary>
@@ -126,7 +128,7 @@ public static class CornerProbe
         var outward = MathF.Sign(camera.WorldToScreenPoint(aim).X - camera.WorldToScreenPoint(new Vector3(0f, aim.Y, 0f)).X);
         var planned = bend == 0f ? SwipePlanner.Plan(kick, camera, aim) : SwipePlanner.PlanBent(kick, camera, aim, outward * bend, lead);
         if (planned is not { } swipe) return false;
-        if (Miss) Console.WriteLine($"planned {aim.X:0.00},{aim.Y:0.00} expected {swipe.ExpectedCrossing.X:0.00},{swipe.ExpectedCrossing.Y:0.00} hold {swipe.HoldFrames}");
+        if (printPlans) Console.WriteLine($"planned {aim.X:0.00},{aim.Y:0.00} expected {swipe.ExpectedCrossing.X:0.00},{swipe.ExpectedCrossing.Y:0.00} hold {swipe.HoldFrames} swipe {swipe.End.X - swipe.Begin.X:0},{swipe.End.Y - swipe.Begin.Y:0} bend {swipe.Bend.X:0} ball x {kick.BallPositionX:0}");
         swipe.PlayOn(host);
         return true;
     }
