@@ -48,6 +48,9 @@ public static class SimProbe
     {
         GameProcess.Reset();
         Rng.Seed(1);
+        // As --offline: no connectivity probe, whose answer comes at a wall-clock moment and
+        // would make two runs differ.
+        ProductSettings.Current.Offline = true;
         var catalog = GameScenes.CreateCatalog();
         var (index, done) = register(catalog);
         using var host = new HeadlessHost(catalog);
