@@ -26,6 +26,7 @@ public sealed class BlendTree : Motion
         if (parameters.Length == 0) throw new ArgumentException("A blend tree needs at least one parameter.", nameof(parameters));
         parameterNames = parameters;
         point = new float[parameters.Length];
+        weightsAt = new float[parameters.Length];
     }
 
     public IReadOnlyList<string> Parameters => parameterNames;
@@ -73,6 +74,7 @@ public sealed class BlendTree : Motion
         weights = new float[children.Count];
         distances = new float[children.Count];
         sorted = new float[children.Count];
+        weightsFresh = false;
         return this;
     }
 
@@ -151,11 +153,30 @@ public sealed class BlendTree : Motion
         for (var i = 0; i < n; i++) into[i] /= sum;
     }
 
+    // The children's weights are asked for several times a frame (length, events, root motion,
+    // pose) with the same parameters: they are worked out again only when a value changed.
+    private bool weightsFresh;
+    private readonly float[] weightsAt;
+
+    private void UpdateWeights(AnimatorParameters parameters)
+    {
+        var same = weightsFresh;
+        for (var d = 0; d < point.Length; d++)
+        {
+            var v = parameters.GetFloat(parameterNames[d]);
+            if (BitConverter.SingleToInt32Bits(v) != BitConverter.SingleToInt32Bits(weightsAt[d])) same = false;
+            weightsAt[d] = v;
+        }
+        if (same) return;
+        ComputeWeights(weightsAt, weights);
+        weightsFresh = true;
+    }
+
     public override float GetLength(AnimatorParameters parameters)
     {
         var n = children.Count;
         if (n == 0) return 1f;
-        ComputeWeights(parameters, weights);
+        UpdateWeights(parameters);
         var len = 0f;
         for (var i = 0; i < n; i++) if (weights[i] > 0f) len += weights[i] * children[i].GetLength(parameters);
         return len;
@@ -165,7 +186,7 @@ public sealed class BlendTree : Motion
     {
         var n = children.Count;
         if (n == 0) return;
-        ComputeWeights(parameters, weights);
+        UpdateWeights(parameters);
         for (var i = 0; i < n; i++)
         {
             var w = weights[i];
@@ -179,7 +200,7 @@ public sealed class BlendTree : Motion
         rotation = Quaternion.Identity;
         var n = children.Count;
         if (n == 0) return;
-        ComputeWeights(parameters, weights);
+        UpdateWeights(parameters);
         var q = default(Quaternion);
         for (var i = 0; i < n; i++)
         {
@@ -197,7 +218,7 @@ public sealed class BlendTree : Motion
     {
         var n = children.Count;
         if (n == 0) return null;
-        ComputeWeights(parameters, weights);
+        UpdateWeights(parameters);
         var best = 0;
         for (var i = 1; i < n; i++) if (weights[i] > weights[best]) best = i;
         return children[best].EventClip(parameters);

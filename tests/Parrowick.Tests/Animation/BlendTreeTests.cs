@@ -104,6 +104,9 @@ public class BlendTreeTests
         var p = new AnimatorParameters();
         p.SetFloat("distance", 0.25f);
         Assert.Equal(1.5f, t.GetLength(p), 5);
+        // Asked again after the parameter moved, the weights follow it.
+        p.SetFloat("distance", 0.75f);
+        Assert.Equal(2.5f, t.GetLength(p), 5);
     }
 
     [Fact]
