@@ -19,8 +19,8 @@ public sealed class GKSoundControl
     {
         var c = new GKSoundControl
         {
-            Unmute = Face(screen.HudPanel, "unmute", "SOUND ON", ButtonKind.Secondary),
-            Mute = Face(screen.HudPanel, "mute", "SOUND OFF", ButtonKind.Quiet),
+            Unmute = Face(screen.HudPanel, "unmute", "SOUND ON  (M)", ButtonKind.Secondary),
+            Mute = Face(screen.HudPanel, "mute", "SOUND OFF  (M)", ButtonKind.Quiet),
         };
         c.Mute.Owner.SetActive(false);
         return c;

@@ -44,8 +44,10 @@ public static class ShooterKeeper
         control.down = ShooterUi.Button("LevelDown", strip.Owner, "-", new Vector4(0.2f, 0.4f, 0.75f, 0.95f));
         control.down.Rect.Place(new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(32, 0));
         control.down.Shortcut = Engine.Input.Key.K;
+        PlayModes.ModeStyle.KeyHint(control.down, "K");
         control.up = ShooterUi.Button("LevelUp", strip.Owner, "+", new Vector4(0.2f, 0.4f, 0.75f, 0.95f));
         control.up.Rect.Place(new Vector2(1, 0.5f), new Vector2(50, 50), new Vector2(-32, 0));
         control.up.Shortcut = Engine.Input.Key.L;
+        PlayModes.ModeStyle.KeyHint(control.up, "L");
     }
 }

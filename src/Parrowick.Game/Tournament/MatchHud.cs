@@ -10,7 +10,7 @@ namespace Parrowick.Game.Tournament;
 
 /// <summary>
 /// The match's HUD on the mode screen's canvas: the scoreboard with both flags and both counts,
-/// the duel number, the computer shooter's level with its − and + controls, a caption for whose
+/// the duel number, the computer shooter's level with its − and + controls (keys K and L), a caption for whose
 /// turn it is, and the result panel with Next. It has no restart: the result of a decided match stands
 /// (a won match replayed would count a second stage won against the same team, a lost one would undo
 /// the loss that ends the tournament); a draw replays by itself.
@@ -27,6 +27,9 @@ public sealed class MatchHud
     /// shooter's camera puts the moving billboards right behind them and the numbers must read on any frame.
     /// </summary>
     public static readonly Vector4 StripFill = ModeStyle.Strip with { W = 0.92f };
+
+    /// <summary>The shooter level's − and + keys: the training ground's keeper-level keys, clear of the dive and kick keys.</summary>
+    public const Key LevelDownKey = Key.K, LevelUpKey = Key.L;
 
     public static MatchHud Build(SceneObject canvas, IReadOnlyList<Texture> flags)
     {
@@ -80,9 +83,11 @@ public sealed class MatchHud
         var strip = ModeStyle.Image("ShooterLevelStrip", hud, StripFill, ModeStyle.StripRadius);
         strip.Rect.Place(new Vector2(1, 1), new Vector2(250, 86), new Vector2(-112, -24));
         Caption(strip.Owner, "LevelCaption", "THEIR SHOOTER", new Vector2(0, 24), 230f);
-        LevelDown = ModeStyle.Button("ShooterLevelDown", strip.Owner, "-", ButtonKind.Quiet, MenuKit.Centre, new Vector2(56, 40), new Vector2(-78, -14), Key.None, 28f);
+        LevelDown = ModeStyle.Button("ShooterLevelDown", strip.Owner, "-", ButtonKind.Quiet, MenuKit.Centre, new Vector2(56, 40), new Vector2(-78, -14), LevelDownKey, 28f);
+        ModeStyle.KeyHint(LevelDown, "K");
         ShooterLevel = Number(strip.Owner, "ShooterLevel", new Vector2(0, -12));
-        LevelUp = ModeStyle.Button("ShooterLevelUp", strip.Owner, "+", ButtonKind.Quiet, MenuKit.Centre, new Vector2(56, 40), new Vector2(78, -14), Key.None, 28f);
+        LevelUp = ModeStyle.Button("ShooterLevelUp", strip.Owner, "+", ButtonKind.Quiet, MenuKit.Centre, new Vector2(56, 40), new Vector2(78, -14), LevelUpKey, 28f);
+        ModeStyle.KeyHint(LevelUp, "L");
     }
 
     private void BuildTurnCaptions(SceneObject hud)

@@ -51,6 +51,18 @@ public static class ModeStyle
         Vector2 offset, Key shortcut = Key.None, float fontSize = UiStyle.ButtonTextSize) =>
         MenuKit.Button(parent, name, label, anchor, size, offset, kind, shortcut, fontSize);
 
+    /// <summary>
+    /// The key of a HUD control, small in its lower right corner ("KeyHint"): the play HUD takes no
+    /// keyboard focus (the arrows dive and aim), so each control is reached by its own key, shown here.
+    /// </summary>
+    public static UiText KeyHint(UiButton button, string key)
+    {
+        var t = Text("KeyHint", button.Owner, key, 14f, new Vector4(1f, 1f, 1f, 0.8f), bold: true);
+        t.Alignment = TextAlign.LowerRight;
+        t.Rect.Stretch(3f);
+        return t;
+    }
+
     /// <summary>A full-screen modal shade that keeps presses from the game, hidden until shown.</summary>
     public static UiImage Overlay(string name, SceneObject canvas)
     {

@@ -24,6 +24,7 @@ public sealed class PlayScreen : Component
     public float slowMotionAfterDecision = 1f;
 
     private bool keeperTouched;
+    private bool escapeOnPanel;
     private double? decidedAt;
 
     /// <summary>
@@ -112,10 +113,21 @@ public sealed class PlayScreen : Component
 
     // Escape pauses (the pause control's key) and Escape again resumes, as RESUME does. The press
     // that paused belongs to the pause control until it is let go, and the settings card over
-    // the panel closes on its own Escape first.
+    // the panel closes on its own Escape first. Online the pause waits behind the loading cover
+    // for its interstitial: an Escape pressed meanwhile asks for the pause already on its way, so
+    // the cover takes it, and only a press made on the panel itself resumes (one held from the
+    // cover until the panel came would otherwise lose the pause on its release).
     private void ResumeOnEscape()
     {
-        if (!screen.PausePanel.ActiveInHierarchy || screen.Settings.IsOpen || !Input.KeyReleased(Key.Escape)) return;
+        if (screen.LoadingImg.ActiveInHierarchy && StaticVars.fromPause && Input.KeyPressed(Key.Escape))
+        {
+            Input.TakeKey(Key.Escape);
+            return;
+        }
+        if (!screen.PausePanel.ActiveInHierarchy || screen.Settings.IsOpen) { escapeOnPanel = false; return; }
+        if (Input.KeyPressed(Key.Escape)) escapeOnPanel = true;
+        if (!escapeOnPanel || !Input.KeyReleased(Key.Escape)) return;
+        escapeOnPanel = false;
         Input.TakeKey(Key.Escape);
         screen.PauseResume.Click();
     }
