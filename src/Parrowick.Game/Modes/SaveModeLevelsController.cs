@@ -38,8 +38,8 @@ public sealed class SaveModeLevelsController : GKLevelsController
         if (decided || StaticVars.shots < MenuGUI.OutofSaveGKSM) return;
         var passed = StaticVars.defended >= MenuGUI.saveGoalsGKSM;
         GiveVerdict(passed, passed
-            ? Num(StaticVars.defended) + " saves out of " + Num(StaticVars.shots) + " shots.\nLevel passed!"
-            : Num(StaticVars.defended) + " of " + Num(MenuGUI.saveGoalsGKSM) + " saves in " + Num(MenuGUI.OutofSaveGKSM) + " shots.\nTry it again!",
+            ? $"{ModeText.Count(StaticVars.defended, "save")} out of {ModeText.Count(StaticVars.shots, "shot")}.\nLevel passed!"
+            : $"{StaticVars.defended} of {ModeText.Count(MenuGUI.saveGoalsGKSM, "save")} in {ModeText.Count(MenuGUI.OutofSaveGKSM, "shot")}.\nTry it again!",
             LevelLadder.GoalkeeperSave, announceFailure: true, freezeOfflineAtOnce: false);
     }
 

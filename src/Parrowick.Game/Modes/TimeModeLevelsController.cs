@@ -59,8 +59,8 @@ public sealed class TimeModeLevelsController : GKLevelsController
         var passed = StaticVars.defended >= MenuGUI.GKTimeModeGoals;
         // Only a pass announces its advertisement.
         GiveVerdict(passed, passed
-            ? Num(StaticVars.defended) + " saves in " + Num(MenuGUI.inTimeGKTM) + " seconds.\nLevel passed!"
-            : Num(StaticVars.defended) + " of " + Num(MenuGUI.GKTimeModeGoals) + " saves in " + Num(MenuGUI.inTimeGKTM) + " seconds.\nTry it again!",
+            ? $"{ModeText.Count(StaticVars.defended, "save")} in {ModeText.Seconds(MenuGUI.inTimeGKTM)} seconds.\nLevel passed!"
+            : $"{StaticVars.defended} of {ModeText.Count(MenuGUI.GKTimeModeGoals, "save")} in {ModeText.Seconds(MenuGUI.inTimeGKTM)} seconds.\nTry it again!",
             LevelLadder.GoalkeeperTime, announceFailure: false, freezeOfflineAtOnce: true);
     }
 

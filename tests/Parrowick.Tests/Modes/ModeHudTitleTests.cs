@@ -24,7 +24,8 @@ public sealed class ModeHudTitleTests
             f.Host.Frames(2);
             var strip = f.Screen.TitleStrip;
             Assert.True(strip.ActiveInHierarchy);
-            Assert.True(strip.GetComponent<UiImage>()!.Color.W >= 0.6f, "the strip lets the billboards show through");
+            foreach (var solid in new[] { strip, hud.FindDescendant("CounterStrip")! })
+                Assert.True(solid.GetComponent<UiImage>()!.Color.W >= 0.85f, $"{solid.Name} lets the billboards read through");
             Assert.True(f.Screen.ModeTitle.Owner.Parent == strip);
 
             var title = f.Screen.ModeTitle;

@@ -102,7 +102,7 @@ public class GoalkeeperLevelModeTests
         Assert.Equal(0f, Clock.TimeScale);
         Assert.False(PrefsStore.HasKey(PrefsKeys.GKTM));
         Assert.Equal("0 / 1", mode.saved!.Text);
-        Assert.Equal("0 of 1 saves in 3 seconds.\nTry it again!", mode.failedText!.Text);
+        Assert.Equal("0 of 1 save in 3 seconds.\nTry it again!", mode.failedText!.Text);
     }
 
     [Fact]
