@@ -56,6 +56,56 @@ public class KeyboardPlayTests
     }
 }
 
+/// <summary>The keyboard kick against the keeper the first challenge levels meet: the marker put in a corner scores as the mouse does.</summary>
+[Collection("Process")]
+public class KeyboardCornerTests(Xunit.Abstractions.ITestOutputHelper output)
+{
+    [Fact]
+    public void Corners_aimed_with_the_keys_beat_the_keeper_of_the_first_challenge_levels()
+    {
+        using var f = ModeFixture.Start(PenaltyScenes.ChallengeLevelsIndex, () =>
+        {
+            StaticVars.PenaltyLevelsSaveMode = true;
+            (MenuGUI.GoalsPLSM, MenuGUI.OutOfsPLSM) = (8, 8);
+        }, keeperAside: false);
+        f.Host.TapKey(Key.Enter);                                   // the briefing's OK
+        Assert.Equal(2, GoalKeeperLevel.share!._level);
+        var keyboard = f.Kick.Owner.GetComponent<KeyboardKick>()!;
+        // The marker stays where the last shot left it: across to the post, then down or up into the corner, as a player watching it would.
+        System.Numerics.Vector2[] corners = [new(-3.1f, 0.45f), new(3.1f, 0.45f), new(-3.1f, 1.9f), new(3.1f, 1.9f)];
+        var goals = 0;
+        var log = new List<string>();
+        foreach (var corner in corners.Concat(corners))
+        {
+            f.Host.RunSeconds(0.5);
+            var before = (f.Decided, StaticVars.goals);
+            f.Host.TapKey(Key.Up);                                  // the marker shows
+            var from = keyboard.Aim;
+            Hold(corner.X < from.X ? Key.Left : Key.Right, MathF.Abs(corner.X - from.X));
+            Hold(corner.Y < from.Y ? Key.Down : Key.Up, MathF.Abs(corner.Y - from.Y));
+            var aim = keyboard.Aim;
+            f.Host.KeyDown(Key.Space);
+            f.Host.RunSeconds(1.1);
+            f.Host.KeyUp(Key.Space);
+            Assert.True(f.Host.RunUntil(() => f.Decided > before.Decided, 30), "the keyboard shot was not decided");
+            var goal = StaticVars.goals > before.goals;
+            if (goal) goals++;
+            log.Add($"{aim} {(goal ? "goal" : "no")}");
+            f.Host.RunUntil(() => f.Kick._isShooting && !f.Kick._isShoot || Clock.TimeScale == 0f, 4);
+            f.Host.Step();
+        }
+        output.WriteLine(string.Join("\n", log));
+        Assert.InRange(goals, 6, 8);
+
+        void Hold(Key key, float metres)
+        {
+            f.Host.KeyDown(key);
+            f.Host.RunSeconds(metres / KeyboardKick.AimSpeed);
+            f.Host.KeyUp(key);
+        }
+    }
+}
+
 [Collection("Process")]
 public class KeeperKeysTests
 {
