@@ -8,6 +8,9 @@ namespace Parrowick.Game;
 /// </summary>
 public sealed class Detection : Component
 {
+    // Made once: a method group passed as it is builds a new delegate every call.
+    private Action? _resetNowCall;
+
     /// <summary>Scaled seconds from the ball passing to the walk-back.</summary>
     public const float ResetDelay = 2.5f;
 
@@ -15,7 +18,7 @@ public sealed class Detection : Component
     {
         var o = other.Owner;
         if (!o.Name.Contains("Ball_AI", StringComparison.Ordinal) && !(o.Tag ?? "").Contains("Ball", StringComparison.Ordinal)) return;
-        CallLater(ResetNow, ResetDelay);
+        CallLater(_resetNowCall ??= ResetNow, ResetDelay);
         ShootAI.shareAI?.GKScenePlayerAnim?.SetBool("started", false);
     }
 

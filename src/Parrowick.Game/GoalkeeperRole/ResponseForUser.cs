@@ -12,6 +12,9 @@ namespace Parrowick.Game;
 /// </summary>
 public sealed class ResponseForUser : Component
 {
+    // Made once: a method group passed as it is builds a new delegate every call.
+    private Action? _resetCall;
+
     /// <summary>Scaled seconds from a contact to the re-arm it schedules.</summary>
     public const float ResetDelay = 1.5f;
 
@@ -101,7 +104,7 @@ public sealed class ResponseForUser : Component
         }
         if (oneVerdictPerShot && once && !wasOnce) decidedShot = true;
         // Every contact schedules its own re-arm; pending ones are not merged.
-        CallLater(Reset, ResetDelay);
+        CallLater(_resetCall ??= Reset, ResetDelay);
     }
 
     /// <summary>The computer scored: net sound, the shooter stops, goal callbacks, the bad response, counters and the stored total.</summary>
@@ -156,7 +159,7 @@ public sealed class ResponseForUser : Component
         once = true;
         Missed = true;
         if (oneVerdictPerShot) decidedShot = true;
-        CallLater(Reset, ResetDelay);
+        CallLater(_resetCall ??= Reset, ResetDelay);
     }
 
     private static void StopRunUp() => ShootAI.shareAI?.GKScenePlayerAnim?.SetBool("started", false);

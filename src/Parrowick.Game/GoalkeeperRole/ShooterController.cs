@@ -11,6 +11,9 @@ namespace Parrowick.Game;
 /// </summary>
 public sealed class ShooterController : Component
 {
+    // Made once: a method group passed as it is builds a new delegate every call.
+    private Action? _resetTouchCall;
+
     /// <summary>Scaled seconds from the walk-back to showing the root object.</summary>
     public const float ResetTouchDelay = 1f;
 
@@ -48,7 +51,7 @@ public sealed class ShooterController : Component
         anim?.SetBool("reset", true);
         anim?.SetBool("touched", false);
         GoalKeeper.hasReset = false;
-        CallLater(ResetTouch, ResetTouchDelay);
+        CallLater(_resetTouchCall ??= ResetTouch, ResetTouchDelay);
     }
 
     /// <summary>Shows the root object again.</summary>

@@ -8,6 +8,11 @@ namespace Parrowick.Game;
 // The turns of the match: who shoots, the common reset, the computer's shot and the end of the match.
 public sealed partial class SimpleMatchLogic
 {
+    // Made once: a method group passed as it is builds a new delegate every call.
+    private Action? _gkPlayerShootCall;
+    private Action? _resetTouchCall;
+    private Action? _hideDrawNoticeCall;
+
     /// <summary>Starts turn <see cref="_count"/>: the player's shot on even turns, the computer's on odd ones; after the last duel the result.</summary>
     private void NextTurn()
     {
@@ -43,7 +48,7 @@ public sealed partial class SimpleMatchLogic
             if (SwitchCamera.share is { } cams) cams.IsFront = false;
             if (ShootAI.shareAI is { } kick) kick.willBeShootByUser = false;
             PlaceStriker();
-            CallLater(GKPlayerShoot, RunUpDelay);
+            CallLater(_gkPlayerShootCall ??= GKPlayerShoot, RunUpDelay);
             RunAfter.runAfter(this, doShootTask!, ShotDelay);
         }
     }
@@ -87,7 +92,7 @@ public sealed partial class SimpleMatchLogic
         anim?.SetBool("reset", true);
         anim?.SetBool("touched", false);
         GoalKeeper.hasReset = false;
-        CallLater(ResetTouch, ResetTouchDelay);
+        CallLater(_resetTouchCall ??= ResetTouch, ResetTouchDelay);
     }
 
     private void ResetTouch()
@@ -145,7 +150,7 @@ public sealed partial class SimpleMatchLogic
         textResult?.Owner.SetActive(true);
         nextButton?.SetActive(!draw);
         // The replay is played, not watched from behind the notice.
-        if (draw) CallLater(HideDrawNotice, DrawNoticeFor);
+        if (draw) CallLater(_hideDrawNoticeCall ??= HideDrawNotice, DrawNoticeFor);
     }
 
     private void HideDrawNotice()

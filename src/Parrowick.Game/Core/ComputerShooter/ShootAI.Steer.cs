@@ -8,6 +8,9 @@ namespace Parrowick.Game;
 // The computer's shot: the whistle and run-up, the launch, and steering along the path.
 public partial class ShootAI
 {
+    // Made once: a method group passed as it is builds a new delegate every call.
+    private Action? _shootMineCall;
+
     /// <summary>Seconds between the whistle and the launch while the goalkeeper-scene shooter runs up (scaled clock).</summary>
     public const float RunUpTime = 0.8f;
 
@@ -25,7 +28,7 @@ public partial class ShootAI
         if (GoalkeeperModeIsRunning)
         {
             GKScenePlayerAnim?.SetBool("started", true);
-            CallLater(ShootMine, RunUpTime);
+            CallLater(_shootMineCall ??= ShootMine, RunUpTime);
         }
         else
         {

@@ -5,6 +5,10 @@ namespace Parrowick.Game;
 // The new turn, the mode's result check, the shooters' placement and animations, and the play-screen clear.
 public partial class ShootAI
 {
+    // Made once: a method group passed as it is builds a new delegate every call.
+    private Action? _setPosCall;
+    private Action? _resetAnimCall;
+
     /// <summary>Scaled seconds after a new turn at which the goalkeeper-scene shooter is put on its mark.</summary>
     public const float SetPosDelay = 0.05f;
 
@@ -17,7 +21,7 @@ public partial class ShootAI
     /// </summary>
     public override void reset()
     {
-        CallLater(SetPos, SetPosDelay);
+        CallLater(_setPosCall ??= SetPos, SetPosDelay);
         CheckModeResult();
         base.reset();
         _isShootByAI = false;
@@ -50,7 +54,7 @@ public partial class ShootAI
     public void PlayAnim()
     {
         playerAnim?.Play("3D_infront2");
-        CallLater(ResetAnim, ResetAnimDelay);
+        CallLater(_resetAnimCall ??= ResetAnim, ResetAnimDelay);
         Log.Info("T_Shooting");
     }
 

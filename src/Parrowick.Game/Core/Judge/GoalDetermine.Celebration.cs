@@ -10,6 +10,11 @@ namespace Parrowick.Game;
 // The goal celebration: goal text, crowd swell, the icon at the point of entry and the zone flashing.
 public partial class GoalDetermine
 {
+    // Made once: a method group passed as it is builds a new delegate every call.
+    private Action? _decreaseSoundCall;
+    private Action? _animationFinishedCall, _complete1Call, _completeFlashingCall;
+    private Action<float>? _onUpdateColorCall, _onUpdateFlashingCall;
+
     /// <summary>Alpha of the zone highlights while they flash.</summary>
     public const float FlashAlpha = 50f / 255f;
 
@@ -31,7 +36,7 @@ public partial class GoalDetermine
                 SceneObject.Destroy(text, 2f);
             }
             if (crowdSound is not null) StartRoutine(FadeIn(crowdSound, 0.1f, 1f));
-            CallLater(DecreaseSound, 2f);
+            CallLater(_decreaseSoundCall ??= DecreaseSound, 2f);
             // In the goalkeeper modes the ball's save detection counts the goals let in, once.
             if (!GoalKeeper.IsGoalkeeperRole) StaticVars.goals += 1;
         }
@@ -46,20 +51,20 @@ public partial class GoalDetermine
         Tween.Scale(_prefabGoalSuccess, new Vector3(0.9f, 0.9f, 1f), 1f)
             .SetEase(EaseType.Linear)
             .SetLoops(1)
-            .OnComplete(animationFinished);
+            .OnComplete(_animationFinishedCall ??= animationFinished);
 
         SetTintAlpha(IconMaterial, 0.5f);
-        Tween.Value(0.5f, 1f, 0.5f, onUpdateColor)
+        Tween.Value(0.5f, 1f, 0.5f, _onUpdateColorCall ??= onUpdateColor)
             .SetEase(EaseType.CubicIn)
             .SetTarget(this)
-            .OnComplete(complete1);
+            .OnComplete(_complete1Call ??= complete1);
 
         flashingHighScoreAreas();
     }
 
     /// <summary>Second half of the icon's tint: fades it out.</summary>
     public void complete1() =>
-        Tween.Value(1f, 0f, 0.5f, onUpdateColor)
+        Tween.Value(1f, 0f, 0.5f, _onUpdateColorCall ??= onUpdateColor)
             .SetEase(EaseType.CubicOut)
             .SetTarget(this);
 
@@ -77,11 +82,11 @@ public partial class GoalDetermine
         ShowEffects(true);
         SetTintAlpha(_effectTop?.Material, FlashAlpha);
         SetTintAlpha(_effectCornerLeft?.Material, FlashAlpha);
-        Tween.Value(FlashAlpha, 0f, 1.5f, onUpdateFlashing)
+        Tween.Value(FlashAlpha, 0f, 1.5f, _onUpdateFlashingCall ??= onUpdateFlashing)
             .SetDelay(0.5f)
             .SetEase(EaseType.Linear)
             .SetTarget(this)
-            .OnComplete(completeFlashing);
+            .OnComplete(_completeFlashingCall ??= completeFlashing);
     }
 
     /// <summary>The top's material takes <paramref name="val"/>; the corners' stays at <see cref="FlashAlpha"/>.</summary>

@@ -6,6 +6,9 @@ namespace Parrowick.Game;
 // The new turn: placement of the ball, the aiming frame and the forward speed.
 public partial class Shoot
 {
+    // Made once: a method group passed as it is builds a new delegate every call.
+    private Action? _enableEffectCall;
+
     /// <summary>New turn at a random spot between <see cref="_distanceMinZ"/> and <see cref="_distanceMaxZ"/> in front of the goal.</summary>
     public virtual void reset()
     {
@@ -20,7 +23,7 @@ public partial class Shoot
     public virtual void reset(float x, float z)
     {
         if (_effect is not null) _effect.Time = 0f;
-        CallLater(enableEffect, 0.1f);
+        CallLater(_enableEffectCall ??= enableEffect, 0.1f);
         _ballPostitionX = x;
         EventChangeBallX(x);
         _ballPostitionZ = z;

@@ -27,10 +27,13 @@ public class AutoResetAfterShootFinish : Component
         Shoot.EventDidPrepareNewTurn -= OnNewTurn;
     }
 
+    // Made once, so a finished shot allocates no closure.
+    private Action? _resetTurn;
+
     /// <summary>Finish-of-shot handler: schedules the new turn on the scaled clock, owned by this object.</summary>
     public void OnShootFinished(bool isGoal, Area area)
     {
-        RunAfter.runAfter(Owner, () => DemoShoot.share?.Reset(RandomNewPos), resetAfter);
+        RunAfter.runAfter(Owner, _resetTurn ??= () => DemoShoot.share?.Reset(RandomNewPos), resetAfter);
     }
 
     /// <summary>New-turn handler: whatever started this turn, no automatic one is left pending.</summary>
