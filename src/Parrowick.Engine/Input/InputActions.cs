@@ -37,6 +37,13 @@ public static class InputActions
     public static Key KeyFor(GameAction a) => bindings[(int)a].Key;
     public static PadButton PadFor(GameAction a) => bindings[(int)a].Pad;
 
+    /// <summary>Whether some action is bound to <paramref name="key"/> (a control's own key then steps aside for it).</summary>
+    public static bool IsBound(Key key)
+    {
+        foreach (var (k, _) in bindings) if (k == key) return true;
+        return false;
+    }
+
     public static void Bind(GameAction a, Key key)
     {
         if (key == Key.None || key == Key.Escape) return; // Escape stays the back key everywhere

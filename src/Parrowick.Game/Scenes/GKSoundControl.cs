@@ -19,8 +19,8 @@ public sealed class GKSoundControl
     {
         var c = new GKSoundControl
         {
-            Unmute = Face(screen.HudPanel, "unmute", "SOUND ON  (M)", ButtonKind.Secondary),
-            Mute = Face(screen.HudPanel, "mute", "SOUND OFF  (M)", ButtonKind.Quiet),
+            Unmute = Face(screen.HudPanel, "unmute", "SOUND ON", ButtonKind.Secondary),
+            Mute = Face(screen.HudPanel, "mute", "SOUND OFF", ButtonKind.Quiet),
         };
         c.Mute.Owner.SetActive(false);
         return c;
@@ -30,7 +30,7 @@ public sealed class GKSoundControl
     {
         var b = ModeStyle.Button(name, hud, label, kind, 22f);
         b.Rect.Place(new Vector2(1, 1), new Vector2(170, 60), new Vector2(-110, -30));
-        b.Shortcut = Key.M;
+        ModeStyle.KeyHint(b, Key.M, Key.Digit3);
         return b;
     }
 }

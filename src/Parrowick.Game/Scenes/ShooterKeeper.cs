@@ -33,7 +33,7 @@ public static class ShooterKeeper
         return keeper;
     }
 
-    /// <summary>"KEEPER LEVEL n" with − and + buttons (keys K and L), top right.</summary>
+    /// <summary>"KEEPER LEVEL n" with − and + buttons (keys K and L, or 1 and 2 while an action holds them), top right.</summary>
     private static void BuildControl(SceneObject canvas, KeeperLevelControl control)
     {
         var strip = ShooterUi.Image("KeeperLevel", canvas, new Vector4(0.04f, 0.06f, 0.12f, 0.72f), 14f);
@@ -43,11 +43,9 @@ public static class ShooterKeeper
         control.label.ShrinkToFit = true;
         control.down = ShooterUi.Button("LevelDown", strip.Owner, "-", new Vector4(0.2f, 0.4f, 0.75f, 0.95f));
         control.down.Rect.Place(new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(32, 0));
-        control.down.Shortcut = Engine.Input.Key.K;
-        PlayModes.ModeStyle.KeyHint(control.down, "K");
+        PlayModes.ModeStyle.KeyHint(control.down, Tournament.MatchHud.LevelDownKeys);
         control.up = ShooterUi.Button("LevelUp", strip.Owner, "+", new Vector4(0.2f, 0.4f, 0.75f, 0.95f));
         control.up.Rect.Place(new Vector2(1, 0.5f), new Vector2(50, 50), new Vector2(-32, 0));
-        control.up.Shortcut = Engine.Input.Key.L;
-        PlayModes.ModeStyle.KeyHint(control.up, "L");
+        PlayModes.ModeStyle.KeyHint(control.up, Tournament.MatchHud.LevelUpKeys);
     }
 }

@@ -73,7 +73,7 @@ public sealed class ShooterTurnFlow : Component
     protected override void OnFrame()
     {
         if (!Playing) return;
-        if (Input.KeyPressed(Key.W)) ui.WallToggle.IsOn = !ui.WallToggle.IsOn;
+        if (ui.WallKey.Current != Key.None && Input.KeyPressed(ui.WallKey.Current)) ui.WallToggle.IsOn = !ui.WallToggle.IsOn;
         if (LastResult is not null && SlowMotion.share is { _slowMotionActive: true } slow
             && Clock.RealTime - decidedAt >= slowMotionAfterDecision)
         {

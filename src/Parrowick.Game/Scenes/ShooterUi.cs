@@ -16,6 +16,8 @@ public sealed class ShooterUi
     public UiButton NewSpotButton = null!;
     public UiButton SameSpotButton = null!;
     public UiToggle WallToggle = null!;
+    /// <summary>The wall switch's key (W), read by the turn flow.</summary>
+    public Controls.HudKey WallKey = null!;
     public UiText Score = null!;
     public SceneObject Hint = null!;
 
@@ -68,15 +70,21 @@ public sealed class ShooterUi
         // New-turn controls and the wall-kick switch, bottom right.
         ui.NewSpotButton = Button("NewSpotButton", canvas, "NEW SPOT  (N)", new Vector4(0.1f, 0.55f, 0.25f, 0.95f));
         ui.NewSpotButton.Rect.Place(new Vector2(1, 0), new Vector2(260, 68), new Vector2(-28, 28));
-        ui.NewSpotButton.Shortcut = Key.N;
+        SpotKey(ui.NewSpotButton, "NEW SPOT", Key.N, Key.Digit4);
         ui.SameSpotButton = Button("SameSpotButton", canvas, "SAME SPOT  (R)", new Vector4(0.2f, 0.4f, 0.75f, 0.95f));
         ui.SameSpotButton.Rect.Place(new Vector2(1, 0), new Vector2(260, 68), new Vector2(-28, 108));
-        ui.SameSpotButton.Shortcut = Key.R;
+        SpotKey(ui.SameSpotButton, "SAME SPOT", Key.R, Key.Digit5);
         ui.WallToggle = WallSwitch(canvas);
+        ui.WallKey = Controls.HudKey.Add(ui.WallToggle.Owner, null, ui.WallToggle.Owner.FindChild("Label")!.GetComponent<UiText>()!,
+            "WALL KICK  ({0})", "WALL KICK", Key.W, Key.Digit6);
 
         BuildStartPanel(ui, canvas);
         return ui;
     }
+
+    // The key, or the one after it while a kick action holds it, named in the label.
+    private static void SpotKey(UiButton b, string label, params Key[] keys) =>
+        Controls.HudKey.Add(b.Owner, b, b.Owner.FindChild("Label")!.GetComponent<UiText>()!, label + "  ({0})", label, keys);
 
     private static void BuildStartPanel(ShooterUi ui, SceneObject canvas)
     {

@@ -28,8 +28,8 @@ public sealed class MatchHud
     /// </summary>
     public static readonly Vector4 StripFill = ModeStyle.Strip with { W = 0.92f };
 
-    /// <summary>The shooter level's − and + keys: the training ground's keeper-level keys, clear of the dive and kick keys.</summary>
-    public const Key LevelDownKey = Key.K, LevelUpKey = Key.L;
+    /// <summary>The shooter level's − and + keys (the training ground's keeper-level keys), each with the one it falls back on while an action holds it.</summary>
+    public static readonly Key[] LevelDownKeys = [Key.K, Key.Digit1], LevelUpKeys = [Key.L, Key.Digit2];
 
     public static MatchHud Build(SceneObject canvas, IReadOnlyList<Texture> flags)
     {
@@ -83,11 +83,11 @@ public sealed class MatchHud
         var strip = ModeStyle.Image("ShooterLevelStrip", hud, StripFill, ModeStyle.StripRadius);
         strip.Rect.Place(new Vector2(1, 1), new Vector2(250, 86), new Vector2(-112, -24));
         Caption(strip.Owner, "LevelCaption", "THEIR SHOOTER", new Vector2(0, 24), 230f);
-        LevelDown = ModeStyle.Button("ShooterLevelDown", strip.Owner, "-", ButtonKind.Quiet, MenuKit.Centre, new Vector2(56, 40), new Vector2(-78, -14), LevelDownKey, 28f);
-        ModeStyle.KeyHint(LevelDown, "K");
+        LevelDown = ModeStyle.Button("ShooterLevelDown", strip.Owner, "-", ButtonKind.Quiet, MenuKit.Centre, new Vector2(56, 40), new Vector2(-78, -14), Key.None, 28f);
+        ModeStyle.KeyHint(LevelDown, LevelDownKeys);
         ShooterLevel = Number(strip.Owner, "ShooterLevel", new Vector2(0, -12));
-        LevelUp = ModeStyle.Button("ShooterLevelUp", strip.Owner, "+", ButtonKind.Quiet, MenuKit.Centre, new Vector2(56, 40), new Vector2(78, -14), LevelUpKey, 28f);
-        ModeStyle.KeyHint(LevelUp, "L");
+        LevelUp = ModeStyle.Button("ShooterLevelUp", strip.Owner, "+", ButtonKind.Quiet, MenuKit.Centre, new Vector2(56, 40), new Vector2(78, -14), Key.None, 28f);
+        ModeStyle.KeyHint(LevelUp, LevelUpKeys);
     }
 
     private void BuildTurnCaptions(SceneObject hud)

@@ -2,10 +2,12 @@ using Parrowick.Engine;
 using Parrowick.Engine.Input;
 using Parrowick.Engine.UI;
 using Parrowick.Game;
+using Parrowick.Game.Controls;
 using Parrowick.Game.Scenes;
 using Parrowick.Game.Scenes.PenaltyModes;
 using Parrowick.Tests.Game.Modes;
 using Parrowick.Tests.Game.Scenes;
+using Parrowick.Tests.TestKit;
 using Parrowick.Tests.Tournament;
 
 namespace Parrowick.Tests.Modes;
@@ -18,18 +20,24 @@ namespace Parrowick.Tests.Modes;
 [Collection("Process")]
 public sealed class HudKeysTests
 {
-    private static IDisposable Open(string scene) => scene switch
+    private static (IDisposable Fixture, HeadlessHost Host) Open(string scene)
     {
-        "match" => MatchFixture.Open(),
-        "keeper mode" => KeeperModeFixture.Start(GoalkeeperMode.PracticeSave).Ok(),
-        "penalty mode" => Started(ModeFixture.Start(PenaltyScenes.PracticeTimeIndex)),
-        _ => ShooterFixture.Start().Play(),
-    };
-
-    private static ModeFixture Started(ModeFixture f)
-    {
-        f.Click("OKButton");
-        return f;
+        switch (scene)
+        {
+            case "match":
+                var match = MatchFixture.Open();
+                return (match, match);
+            case "keeper mode":
+                var keeper = KeeperModeFixture.Start(GoalkeeperMode.PracticeSave).Ok();
+                return (keeper, keeper.Host);
+            case "penalty mode":
+                var penalty = ModeFixture.Start(PenaltyScenes.PracticeTimeIndex);
+                penalty.Click("OKButton");
+                return (penalty, penalty.Host);
+            default:
+                var ground = ShooterFixture.Start().Play();
+                return (ground, ground.Host);
+        }
     }
 
     private static bool UnderShownPanel(SceneObject o)
@@ -39,18 +47,34 @@ public sealed class HudKeysTests
         return false;
     }
 
-    private static string KeyCaption(Key k) => k == Key.Escape ? "ESC" : k.ToString();
+    // A player who moved the actions onto the HUD's letters (aim with W, A, S, D; kick with K;
+    // dive with M and N): each control falls back on its next key.
+    private static void Rebind()
+    {
+        (GameAction, Key)[] moved =
+        [
+            (GameAction.AimUp, Key.W), (GameAction.AimLeft, Key.A), (GameAction.AimDown, Key.S), (GameAction.AimRight, Key.D),
+            (GameAction.Kick, Key.K), (GameAction.DiveLeft, Key.M), (GameAction.DiveRight, Key.N),
+        ];
+        foreach (var (a, k) in moved) InputActions.Bind(a, k);
+    }
 
     // Every control the player can press in play, other than the dive buttons (whose keys are the
     // dive actions), has a key that no dive or kick action uses, and shows it on the control.
     [Theory]
-    [InlineData("match")]
-    [InlineData("keeper mode")]
-    [InlineData("penalty mode")]
-    [InlineData("training ground")]
-    public void In_play_every_hud_control_has_a_key_of_its_own_clear_of_the_dive_and_kick_keys_and_shows_it(string scene)
+    [InlineData("match", false)]
+    [InlineData("keeper mode", false)]
+    [InlineData("penalty mode", false)]
+    [InlineData("training ground", false)]
+    [InlineData("match", true)]
+    [InlineData("keeper mode", true)]
+    [InlineData("training ground", true)]
+    public void In_play_every_hud_control_has_a_key_of_its_own_clear_of_the_dive_and_kick_keys_and_shows_it(string scene, bool rebound)
     {
-        using var fixture = Open(scene);
+        var (fixture, host) = Open(scene);
+        using var _ = fixture;
+        if (rebound) Rebind();
+        host.Step();
         var actionKeys = InputActions.All.Select(InputActions.KeyFor).ToHashSet();
         var buttons = Runtime.CurrentScene.FindComponents<UiButton>()
             .Where(b => b.AcceptsInput && !UnderShownPanel(b.Owner) && b.Owner.Name is not ("DiveLeft" or "DiveRight")).ToList();
@@ -61,8 +85,26 @@ public sealed class HudKeysTests
             Assert.DoesNotContain(b.Shortcut, actionKeys);
             var words = b.Owner.GetComponentsInChildren<UiText>()
                 .SelectMany(t => t.Text.Split(' ', '(', ')'));
-            Assert.Contains(KeyCaption(b.Shortcut), words);
+            Assert.Contains(HudKey.KeyName(b.Shortcut), words);
         }
+    }
+
+    // WASD aims on the training ground: W aims up and leaves the wall alone; its switch moves to 6.
+    [Fact]
+    public void On_the_training_ground_the_wall_switch_key_steps_aside_for_an_aim_key_bound_to_it()
+    {
+        using var s = ShooterFixture.Start().Play();
+        var ui = Runtime.CurrentScene.FindComponent<ShooterTurnFlow>()!.ui;
+        s.Host.TapKey(Key.W);
+        Assert.True(ui.WallToggle.IsOn);
+        s.Host.TapKey(Key.W);
+        Assert.False(ui.WallToggle.IsOn);
+        InputActions.Bind(GameAction.AimUp, Key.W);
+        s.Host.TapKey(Key.W);
+        Assert.False(ui.WallToggle.IsOn);
+        s.Host.TapKey(Key.Digit6);
+        Assert.True(ui.WallToggle.IsOn);
+        Assert.Equal("WALL KICK  (6)", ui.WallToggle.Owner.FindChild("Label")!.GetComponent<UiText>()!.Text);
     }
 
     [Fact]

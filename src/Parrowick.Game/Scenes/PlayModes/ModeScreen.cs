@@ -125,7 +125,7 @@ public sealed partial class ModeScreen
         fit.maxWidth = 2f * (640f - (24f + Math.Max(1, cells.Count) * cell + 16f) - 16f);
 
         PauseButton = ModeStyle.Button("PauseButton", hud, "II", ButtonKind.Quiet, new Vector2(1, 1), new Vector2(72, 72), new Vector2(-24, -24), Key.Escape, 30f);
-        ModeStyle.KeyHint(PauseButton, "ESC");
+        ModeStyle.KeyHint(PauseButton, Key.Escape);
 
         var goal = ModeStyle.Text("GoalText", Canvas, "GOAL!", 150f, UiStyle.Gold, bold: true);
         goal.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 220), new Vector2(0, 170));

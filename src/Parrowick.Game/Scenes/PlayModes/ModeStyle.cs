@@ -53,15 +53,16 @@ public static class ModeStyle
         MenuKit.Button(parent, name, label, anchor, size, offset, kind, shortcut, fontSize);
 
     /// <summary>
-    /// The key of a HUD control, small in its lower right corner ("KeyHint"): the play HUD takes no
-    /// keyboard focus (the arrows dive and aim), so each control is reached by its own key, shown here.
+    /// Gives a HUD control its own key (the first of <paramref name="keys"/> no dive or kick action
+    /// holds), named small in its lower right corner ("KeyHint"): the play HUD takes no keyboard
+    /// focus, so this is how a keyboard player reaches it.
     /// </summary>
-    public static UiText KeyHint(UiButton button, string key)
+    public static Controls.HudKey KeyHint(UiButton button, params Key[] keys)
     {
-        var t = Text("KeyHint", button.Owner, key, 14f, new Vector4(1f, 1f, 1f, 0.8f), bold: true);
+        var t = Text("KeyHint", button.Owner, "", 14f, new Vector4(1f, 1f, 1f, 0.8f), bold: true);
         t.Alignment = TextAlign.LowerRight;
         t.Rect.Stretch(3f);
-        return t;
+        return Controls.HudKey.Add(button.Owner, button, t, "{0}", "", keys);
     }
 
     /// <summary>A full-screen modal shade that keeps presses from the game, hidden until shown.</summary>
