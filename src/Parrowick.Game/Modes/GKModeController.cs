@@ -206,7 +206,7 @@ public abstract class GKModeController : Component, AdInterface
     }
 
     /// <summary>An integer in decimal, culture-free.</summary>
-    protected static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+    protected static string Num(int n) => ModeText.Int(n);
 
     /// <summary>A float in its shortest general form: 40 reads "40", 45.5 reads "45.5".</summary>
     protected static string Num(float f) => f.ToString(CultureInfo.InvariantCulture);

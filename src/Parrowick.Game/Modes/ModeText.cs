@@ -18,6 +18,21 @@ public static class ModeText
     public static string Clock(float seconds)
     {
         var whole = (int)MathF.Round(MathF.Max(0f, seconds), MidpointRounding.AwayFromZero);
-        return (whole / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
+        // A running clock shows the same few texts turn after turn: each is made once.
+        if (whole < Clocks.Length) return Clocks[whole] ??= ClockText(whole);
+        return ClockText(whole);
     }
+
+    /// <summary>An integer in decimal, culture-free; the small counts a mode shows are made once.</summary>
+    public static string Int(int n)
+    {
+        if ((uint)n < (uint)Ints.Length) return Ints[n] ??= n.ToString(CultureInfo.InvariantCulture);
+        return n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static readonly string?[] Clocks = new string?[100 * 60];
+    private static readonly string?[] Ints = new string?[1000];
+
+    private static string ClockText(int whole) =>
+        (whole / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
 }
