@@ -117,7 +117,9 @@ public sealed partial class MobileAdsScript : Component
             }
             else if (InStartupScene && !IsDestroyed)
             {
-                // No ads may be shown: nothing to wait for.
+                // No ads may be shown: nothing to wait for. The scene is left at once, so an error
+                // popup put up now would only flash for a frame over the title: the log has it.
+                Controller._errorPopup = null;
                 LoadMenuOnce();
             }
         });

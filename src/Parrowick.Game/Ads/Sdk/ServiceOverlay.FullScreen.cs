@@ -80,7 +80,7 @@ public sealed partial class ServiceOverlay
         card.CornerRadius = 24f;
         card.Owner.AddComponent<UiButton>().Clicked += ad.Click;
 
-        var kind = ad switch { RewardedAd => "REWARDED VIDEO", AppOpenAd => "WELCOME BACK", _ => "ADVERTISEMENT" };
+        var kind = ad switch { RewardedAd => "REWARDED VIDEO", AppOpenAd => "WELCOME", _ => "ADVERTISEMENT" };
         var label = UiBuilder.Label(card.Owner, "AdKind", kind + "  ·  house ad", 22f, new Vector2(0.5f, 1f), new Vector2(900f, 40f), new Vector2(0f, -36f));
         label.Color = new Vector4(0.85f, 0.88f, 0.95f, 0.9f);
 

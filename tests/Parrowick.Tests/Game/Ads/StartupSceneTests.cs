@@ -14,8 +14,11 @@ public sealed class StartupSceneTests
     public void Offline_first_start_logs_the_consent_error_requests_nothing_and_opens_the_menu_at_once()
     {
         using var host = AdsKit.Start(configure: s => s.Offline = true);
+        var popupDrawn = false;
+        new SceneObject("PopupWatch").AddComponent<LateFrameWatch>().Check = () => popupDrawn |= AdsKit.OnScreen("ConsentErrorPopup");
         host.RunSeconds(1.0);
         Assert.Equal(1, Runtime.CurrentScene.BuildIndex);
+        Assert.False(popupDrawn, "the consent error flashed over the start-up scene as it left");
         Assert.True(Log.Contains("Failed to gather consent with error: Network error: the consent service cannot be reached.", LogLevel.Error));
         Assert.Equal(0, PrefsStore.GetInt("CanRequest"));
         Assert.Equal(AdSdkState.NotStarted, MobileAdsScript.SdkState);
@@ -30,6 +33,7 @@ public sealed class StartupSceneTests
         Assert.True(host.RunUntil(() => AdsKit.OnScreen("ConsentGrant"), 2.0), "The consent form did not appear.");
         AdsKit.Click(host, "ConsentGrant");
         Assert.True(host.RunUntil(() => HouseAds.Showing is AppOpenAd && AdsKit.OnScreen("AdClose"), 5.0), "The app-open ad did not show.");
+        Assert.Equal("WELCOME  ·  house ad", Runtime.CurrentScene.Find("AdKind")!.GetComponent<Parrowick.Engine.UI.UiText>()!.Text); // no "back" on a first start
         Assert.Equal(ConsentStatus.Obtained, ConsentService.ConsentStatus);
         Assert.Equal(1, PrefsStore.GetInt("CanRequest"));
         Assert.True(Runtime.CurrentScene.Find("AdLoadingPanel") is not null);
@@ -132,4 +136,12 @@ public sealed class StartupSceneTests
         using (var host = AdsKit.Start(configure: _ => ConsentService.Open(folder.Path)))
             AdsKit.Until(host, () => AdsKit.OnScreen("ConsentGrant"), "The form was not shown again.");
     }
+}
+
+/// <summary>Runs a check in the late frame, just before the frame is drawn.</summary>
+internal sealed class LateFrameWatch : Component
+{
+    public Action? Check;
+
+    protected internal override void OnLateFrame() => Check?.Invoke();
 }
