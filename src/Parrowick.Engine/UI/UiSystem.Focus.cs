@@ -99,22 +99,34 @@ public sealed partial class UiSystem
         MoveToward(direction);
     }
 
-    /// <summary>The nearest control whose centre lies in <paramref name="direction"/>, sideways distance counting double.</summary>
+    /// <summary>
+    /// The nearest control whose centre lies in <paramref name="direction"/>: first among those on
+    /// the same row (or column) as the focused one, whose extent across the move overlaps its own;
+    /// else the nearest anywhere that way, sideways distance counting double.
+    /// </summary>
     private void MoveToward(Vector2 direction)
     {
         if (focused is null || !FocusVisible) { SetFocused(focused ?? FirstChoice()); FocusVisible = true; return; }
-        var from = focused.Rect.ScreenRect.Center;
+        var fromRect = focused.Rect.ScreenRect;
+        var from = fromRect.Center;
+        var sideways = MathF.Abs(direction.X) > MathF.Abs(direction.Y);
         UiControl? best = null;
         var bestScore = float.MaxValue;
+        var bestInLine = false;
         foreach (var c in focusables)
         {
             if (c == focused) continue;
-            var d = c.Rect.ScreenRect.Center - from;
+            var r = c.Rect.ScreenRect;
+            var d = r.Center - from;
             var along = Vector2.Dot(d, direction);
             if (along < 1f) continue;
             var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            var inLine = sideways
+                ? MathF.Min(r.YMax, fromRect.YMax) - MathF.Max(r.Y, fromRect.Y) > 1f
+                : MathF.Min(r.XMax, fromRect.XMax) - MathF.Max(r.X, fromRect.X) > 1f;
+            if (bestInLine && !inLine) continue;
             var score = along + 2f * across;
-            if (score < bestScore) { bestScore = score; best = c; }
+            if ((inLine && !bestInLine) || score < bestScore) { bestScore = score; best = c; bestInLine = inLine; }
         }
         if (best is not null) SetFocused(best);
     }

@@ -146,6 +146,24 @@ public class ControlsListTests
         Assert.Equal("SettingsPanel", ShownPanels());
     }
 
+    /// <summary>The arrows keep to the row they are on: DONE and KEYS AND GAMEPAD sit side by side under the switches.</summary>
+    [Fact]
+    public void Left_and_right_on_the_settings_card_stay_on_the_bottom_row_and_up_leaves_it()
+    {
+        using var host = OpenReturning();
+        string? Focused() => Runtime.Current!.Ui.Focused?.Owner.Name;
+        while (Focused() != "SettingsButton") host.TapKey(Key.Tab);
+        host.TapKey(Key.Enter);
+        host.Step();
+        Assert.Equal("SettingsDone", Focused());
+        host.TapKey(Key.Left);
+        Assert.Equal("ControlsButton", Focused());
+        host.TapKey(Key.Right);
+        Assert.Equal("SettingsDone", Focused());
+        host.TapKey(Key.Up);
+        Assert.Equal("FrameRateButton", Focused());
+    }
+
     [Fact]
     public void The_gamepad_moves_through_the_menu_presses_and_goes_back()
     {
