@@ -13,7 +13,7 @@ namespace Parrowick.Game.Scenes.PlayModes;
 public static class ModeStyle
 {
     /// <summary>The HUD strips' fill: near solid, so the billboards moving behind do not read through the counters.</summary>
-    public static readonly Vector4 Strip = UiStyle.Ink with { W = 0.88f };
+    public static readonly Vector4 Strip = UiStyle.Ink with { W = 0.92f };
     public static readonly Vector4 Caption = UiStyle.TextSoft;
     public static readonly Vector4 Body = UiStyle.TextMain;
     public static readonly Vector4 Pass = new(0.35f, 0.85f, 0.4f, 1f);
