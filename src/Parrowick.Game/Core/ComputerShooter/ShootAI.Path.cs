@@ -24,6 +24,14 @@ public partial class ShootAI
     /// </summary>
     public List<Vector3> createPath(Direction direction, float curveLevel, float difficulty, Vector3 ballPostion)
     {
+        var path = new List<Vector3>(PathSlices + 3);
+        FillPath(direction, curveLevel, difficulty, ballPostion, path);
+        return path;
+    }
+
+    /// <summary>As <see cref="createPath"/>, into <paramref name="path"/> (cleared first), so a shot allocates nothing.</summary>
+    public void FillPath(Direction direction, float curveLevel, float difficulty, Vector3 ballPostion, List<Vector3> path)
+    {
         if (direction == Direction.Both) direction = Rng.Range(0, 2) == 0 ? Direction.Left : Direction.Right;
         var bx = ballPostion.X;
         var by = ballPostion.Y;
@@ -64,17 +72,18 @@ public partial class ShootAI
             new Vector3(bx, by, bz),
         ];
         var ease = Easing.Get(easeType);
-        var samples = EasedBezier.Sample(ease, control, PathSlices);
-        var anchor = findPointInPathAtZ(ease, control.ToArray(), PathSlices, SteeringEndZ);
+        Span<Vector3> samples = stackalloc Vector3[EasedBezier.SampleCount(PathSlices)];
+        EasedBezier.SampleInto(ease, control, PathSlices, samples);
+        var anchor = PointAtZ(samples, SteeringEndZ);
 
         _debugPath.Clear();
         _debugPath.AddRange(samples);
 
-        var path = new List<Vector3>(samples.Length + 1) { anchor };
+        path.Clear();
+        path.Add(anchor);
         foreach (var p in samples)
             if (p.Z < -_ballControlLimit) path.Add(p);
         path.RemoveAt(path.Count - 1);
-        return path;
     }
 
     /// <summary>
@@ -83,9 +92,11 @@ public partial class ShootAI
     /// (from the second on) below <paramref name="z"/> and the one before it. The zero vector
     /// when no sample lies beyond <paramref name="z"/>.
     /// </summary>
-    public Vector3 findPointInPathAtZ(EaseFunction ease, Vector3[] points, int slide, float z)
+    public Vector3 findPointInPathAtZ(EaseFunction ease, Vector3[] points, int slide, float z) =>
+        PointAtZ(EasedBezier.Sample(ease, points, slide), z);
+
+    private static Vector3 PointAtZ(ReadOnlySpan<Vector3> samples, float z)
     {
-        var samples = EasedBezier.Sample(ease, points, slide);
         for (var i = 1; i < samples.Length; i++)
         {
             var a = samples[i];

@@ -47,8 +47,7 @@ public partial class ShootAI
     {
         RaiseEventShoot();
         _isShootByAI = true;
-        _ballPath.Clear();
-        _ballPath = createPath(shootDirection, curveLevel, difficulty, _cachedTrans.Position);
+        FillPath(shootDirection, curveLevel, difficulty, _cachedTrans.Position, _ballPath);
         _index = _ballPath.Count - 1;
         if (_multiSelection is not { } markers) return;
         markers.count = _ballPath.Count;

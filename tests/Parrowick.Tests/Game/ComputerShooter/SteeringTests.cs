@@ -61,6 +61,10 @@ public sealed class SteeringTests
         f.Shoot.shoot(Direction.Right, 0.3f, 0.3f);
         f.Host.Step();
         Assert.All(first, g => Assert.True(g.IsDestroyed));
+        // The second path replaces the first in the same list: the point at −3, then the curve toward the ball.
+        var path = f.Shoot._ballPath;
+        Assert.Equal(-3f, path[0].Z, 4);
+        for (var i = 2; i < path.Count; i++) Assert.True(path[i].Z < path[i - 1].Z, $"point {i}: {path[i - 1].Z} -> {path[i].Z}");
         Assert.Equal(f.Shoot._ballPath.Count, f.Markers._gos.Count);
         Assert.DoesNotContain(f.Markers._gos, g => g.IsDestroyed);
     }
