@@ -90,7 +90,12 @@ public sealed class KeyboardKick : Component
         switch (State)
         {
             case Phase.Idle:
-                if (KickOpen && AnyAimInput) Begin();
+                if (KickOpen && AnyAimInput)
+                {
+                    Begin();
+                    // A kick press that opens the aim also starts the charge, so Space alone kicks at the marker.
+                    if (InputActions.Pressed(GameAction.Kick)) State = Phase.Charging;
+                }
                 break;
             case Phase.Aiming:
             case Phase.Charging:

@@ -54,6 +54,27 @@ public class KeyboardPlayTests
         f.Host.TapKey(Key.Enter);                                   // the result's OK
         Assert.False(f.Screen.CompletePanel.ActiveSelf);
     }
+
+    [Fact]
+    public void Space_alone_at_a_new_turn_charges_and_kicks_at_the_marker()
+    {
+        using var f = ModeFixture.Start(PenaltyScenes.PracticeChallengeIndex);
+        f.Host.TapKey(Key.Enter);                                   // the briefing's OK
+        var keyboard = f.Kick.Owner.GetComponent<KeyboardKick>()!;
+        for (var shot = 0; shot < 2; shot++)
+        {
+            f.Host.RunSeconds(0.5);
+            Assert.Equal(KeyboardKick.Phase.Idle, keyboard.State);
+            var before = f.Decided;
+            f.Host.KeyDown(Key.Space);
+            f.Host.RunSeconds(0.8);
+            Assert.Equal(KeyboardKick.Phase.Charging, keyboard.State);
+            f.Host.KeyUp(Key.Space);
+            Assert.True(f.Host.RunUntil(() => f.Decided > before, 30), $"shot {shot + 1}: one press of Space did not kick");
+            f.Host.RunUntil(() => f.Kick._isShooting && !f.Kick._isShoot || Clock.TimeScale == 0f, 4);
+            f.Host.Step();
+        }
+    }
 }
 
 /// <summary>The keyboard kick against the keeper the first challenge levels meet: the marker put in a corner scores as the mouse does.</summary>
