@@ -16,6 +16,17 @@ public static class PlayScene
     /// <summary>Depth of the plane the ball target is found on: the keeper's own, so he reaches where the ball passes him.</summary>
     public const float TargetPlaneZ = -0.5f;
 
+    /// <summary>
+    /// Removes the judge's copies of the goal text from <paramref name="canvas"/>: each lives 2 s,
+    /// the next turn comes 1.5 s after the decision, and a turn starts clean.
+    /// </summary>
+    public static void ClearGoalBanners(SceneObject canvas, SceneObject goalText)
+    {
+        var children = canvas.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (children[i] != goalText && children[i].Name == goalText.Name) SceneObject.Destroy(children[i]);
+    }
+
     public static (CameraManager Manager, SwitchCamera Switch) BuildCameras(StadiumParts parts)
     {
         var cameras = new SceneObject("CameraManager");

@@ -114,20 +114,12 @@ public sealed class ShooterTurnFlow : Component
     private void OnNewTurn()
     {
         ui.MissText.SetActive(false);
-        ClearGoalBanners();
+        PlayScene.ClearGoalBanners(ui.Canvas, ui.GoalText);
         LastResult = null;
         // Before play starts the scene stays frozen behind the start card.
         if (Playing) SlowMotion.share?.reset();
         ui.Hint.SetActive(true);
         NewTurnStarted?.Invoke();
-    }
-
-    // The judge's copies of the goal text live 2 s; the next turn comes after 1.5 s and starts clean.
-    private void ClearGoalBanners()
-    {
-        var children = ui.Canvas.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-            if (children[i] != ui.GoalText && children[i].Name == ui.GoalText.Name) SceneObject.Destroy(children[i]);
     }
 
     private void OnKeeperTouch() => keeperTouched = true;

@@ -42,6 +42,21 @@ public class PenaltyPracticeTests
     }
 
     [Fact]
+    public void The_goal_banner_is_gone_when_the_next_turn_starts()
+    {
+        using var f = ModeFixture.Start(PenaltyScenes.PracticeChallengeIndex);
+        f.Click("OKButton");
+        bool Banner() => f.Screen.Canvas.Children.Any(c => c.Name == f.Screen.GoalText.Name && c != f.Screen.GoalText && !c.IsDestroyed);
+        var upAtDecision = false;
+        void Look(bool isGoal, Area area) => upAtDecision |= isGoal && Banner();
+        GoalDetermine.EventFinishShoot += Look;
+        try { f.Goals(1); }   // returns once the next turn has begun
+        finally { GoalDetermine.EventFinishShoot -= Look; }
+        Assert.True(upAtDecision, "no GOAL! banner at the goal");
+        Assert.False(Banner(), "the GOAL! banner is still up at the new turn");
+    }
+
+    [Fact]
     public void Challenge_two_goals_in_five_fails_and_keeps_the_target()
     {
         using var f = ModeFixture.Start(PenaltyScenes.PracticeChallengeIndex);

@@ -147,6 +147,7 @@ public sealed class PlayScreen : Component
     private void OnNewTurn()
     {
         screen.MissText.SetActive(false);
+        PlayScene.ClearGoalBanners(screen.Canvas, screen.GoalText);
         decidedAt = null;
         EndSlowMotion();
     }
