@@ -18,8 +18,9 @@ public sealed class GoldenPictureTests : IClassFixture<XDisplay>
     };
 
     /// <summary>
-    /// The look is still being changed by other work, and four software-rendered windows at once
-    /// beside the rest of the suite are slow: the run is asked for with PARROWICK_GOLDEN_IMAGES=1.
+    /// Four software-rendered windows at once are slow beside the rest of the suite, and a change
+    /// of the look needs its pictures refreshed: the run is asked for with PARROWICK_GOLDEN_IMAGES=1,
+    /// which CI sets.
     /// </summary>
     private static bool CompareWithGolden => Environment.GetEnvironmentVariable("PARROWICK_GOLDEN_IMAGES") == "1";
 
