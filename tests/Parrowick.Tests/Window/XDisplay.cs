@@ -64,7 +64,9 @@ public sealed class XDisplay : IDisposable
                 RedirectStandardOutput = true,
                 UseShellExecute = false,
             };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            // -noreset: by default the server resets when its last client leaves, and windows of
+            // parallel runs that connect meanwhile are refused.
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
             attempts++;
             var p = Process.Start(psi)!;
             p.ErrorDataReceived += (_, e) => { if (e.Data is not null) errors += e.Data + "\n"; };
