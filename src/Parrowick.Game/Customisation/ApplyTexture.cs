@@ -117,20 +117,8 @@ public sealed class ApplyTexture : Component
     }
 
     /// <summary>The colour list of hair style <paramref name="style"/> (1 to 10).</summary>
-    public Material[] HairColours(int style) => style switch
-    {
-        1 => pHair1,
-        2 => pHair2,
-        3 => pHair3,
-        4 => pHair4,
-        5 => pHair5,
-        6 => pHair6,
-        7 => pHair7,
-        8 => pHair8,
-        9 => pHair9,
-        10 => pHair10,
-        _ => [],
-    };
+    public Material[] HairColours(int style) =>
+        LookDressing.HairList(style, [pHair1, pHair2, pHair3, pHair4, pHair5, pHair6, pHair7, pHair8, pHair9, pHair10]);
 
     private bool Ready => playerRend is not null && tmpMat.Length >= PlayerSlots.Count;
 

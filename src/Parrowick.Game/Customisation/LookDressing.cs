@@ -10,6 +10,10 @@ internal static class LookDressing
     /// <summary>Slots whose main texture follows the shirt: the left side part, the crest part and the right side part.</summary>
     public const int FirstShirtFollower = 2, LastShirtFollower = 4;
 
+    /// <summary>The colour list of hair style <paramref name="style"/> (1 to 10) out of the per-style lists in order; none for another style.</summary>
+    public static Material[] HairList(int style, ReadOnlySpan<Material[]> byStyle) =>
+        style >= 1 && style <= byStyle.Length ? byStyle[style - 1] : [];
+
     /// <summary>
     /// The index saved under <paramref name="key"/>, clamped into a list of <paramref name="count"/>
     /// entries (a list may have shrunk since it was saved); a clamped value is logged once here.
