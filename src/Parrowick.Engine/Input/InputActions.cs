@@ -64,11 +64,14 @@ public static class InputActions
         Changed?.Invoke();
     }
 
+    // A bound pad button holds its action's key (ApplyPad), so reading the key alone covers the
+    // pad too and goes through the same key taking: a pad press the UI took stays the UI's.
+
     /// <summary>Whether the action's key or pad button is held this frame.</summary>
-    public static bool Held(GameAction a) => Input.KeyHeld(KeyFor(a)) || Input.PadHeld(PadFor(a));
+    public static bool Held(GameAction a) => Input.KeyHeld(KeyFor(a));
 
     /// <summary>Whether the action's key or pad button went down this frame.</summary>
-    public static bool Pressed(GameAction a) => Input.KeyPressed(KeyFor(a)) || Input.PadPressed(PadFor(a));
+    public static bool Pressed(GameAction a) => Input.KeyPressed(KeyFor(a));
 
     /// <summary>Every binding as text, one "Action=Key,PadButton" a line.</summary>
     public static string Save()
