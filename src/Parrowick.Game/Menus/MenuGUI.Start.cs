@@ -92,7 +92,7 @@ public partial class MenuGUI
 
     protected override void OnFrame()
     {
-        if (Input.KeyPressed(Key.Delete) && !Shown(DeletePanel) && !Busy) AskDelete();
+        if (Input.KeyPressed(Key.Delete) && !Shown(DeletePanel) && !Busy && settings is not { IsOpen: true }) AskDelete();
         if (Input.KeyReleased(Key.Escape)) Back();
     }
 

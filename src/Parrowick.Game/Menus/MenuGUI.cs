@@ -67,6 +67,9 @@ public partial class MenuGUI : Component, AdInterface
     /// </summary>
     public readonly List<Func<bool>> backHandlers = new();
 
+    /// <summary>The settings card in front of the menu, when one is attached: the menu's Delete key waits while it is open.</summary>
+    internal Settings.SettingsPanel? settings;
+
     // The sound button's two faces and its image.
     public Texture? soundOn, soundOff;
     public UiImage? soundBtn;

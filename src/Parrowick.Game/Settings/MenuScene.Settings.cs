@@ -10,6 +10,7 @@ public static partial class MenuScene
     static partial void AttachSettings(MenuGUI menu, SceneObject canvas)
     {
         var panel = SettingsPanel.Build(canvas);
+        menu.settings = panel;
         var main = menu.MainMenuPanel!;
         var b = MenuKit.Button(main, "SettingsButton", "SETTINGS", new Vector2(1, 1), new Vector2(150, 56), new Vector2(-124, -106), ButtonKind.Quiet, fontSize: 20f);
         b.Clicked += () =>

@@ -40,6 +40,10 @@ public class SettingsPanelTests
         Assert.True(WindowSettings.Fullscreen);
         Assert.Equal(1, PrefsStore.GetInt(PrefsKeys.Fullscreen));
 
+        host.TapKey(Key.Delete);                                   // the menu's wipe question waits behind the card
+        host.Step();
+        Assert.Equal("SettingsPanel", ShownPanels());
+
         host.TapKey(Key.Escape);
         host.Step();
         Assert.Equal("MainMenuPanel", ShownPanels());               // not the exit question
