@@ -168,7 +168,7 @@ public sealed class KeeperAutoplayDriver : Component
     /// </summary>
     public static Key DiveKey(GoalKeeper keeper, System.Numerics.Vector3 target, bool toward)
     {
-        var camera = SwitchCamera.share is { } sw ? (sw.IsFront ? sw._cameraFront : sw._cameraBack)?.GetComponent<Engine.Rendering.Camera>() : null;
+        var camera = SwitchCamera.Showing;
         var at = keeper._cachedTrans.Position;
         var screenLeft = camera is null
             ? target.X >= at.X

@@ -157,13 +157,6 @@ public static class SwipePlanner
     }
 
     /// <summary>
-    /// Where the kick and bends of a straight swipe send the ball across z = 0: (x, y, flight
-    /// seconds), or null when the swipe never kicks.
-    /// </summary>
-    public static Vector3? Predict(Shoot kick, Camera camera, Vector2 begin, Vector2 end, int frames, float frameSeconds) =>
-        Predict(kick, camera, new Swipe(begin, end, frames, Vector3.Zero), frameSeconds);
-
-    /// <summary>
     /// Where the kick and bends of <paramref name="swipe"/> send the ball across z = 0: (x, y,
     /// flight seconds), or null when the swipe never kicks. Samples that would act after the
     /// release bend nothing.
